@@ -1,0 +1,12 @@
+namespace Portside.Engine;
+
+public sealed class GameLoopOptions
+{
+    /// <summary>Folder of the profile, logs and the game's data files; null keeps everything in memory (tests).</summary>
+    public string? DataDirectory { get; init; }
+    public int Seed { get; init; } = 1;
+    /// <summary>Copy log lines to the console.</summary>
+    public bool EchoLog { get; init; }
+    /// <summary>True when no window is drawn.</summary>
+    public bool Headless { get; init; } = true;
+}

@@ -1,0 +1,9 @@
+namespace Portside.Engine;
+
+public enum GamepadButton
+{
+    South, East, West, North,
+    LeftBumper, RightBumper, Back, Start,
+    LeftStick, RightStick,
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+}
