@@ -19,8 +19,8 @@ public abstract class Component
     public bool IsAlive { get; private set; } = true;
 
     /// <summary>The loop this component runs in.</summary>
-    protected static GameLoop Loop => GameLoop.Current;
-    protected static Time Time => GameLoop.Current.Time;
+    protected static GameLoop Runtime => GameLoop.Current;
+    protected static Time Clock => GameLoop.Current.Time;
     protected static Input Input => GameLoop.Current.Input;
     protected static Log Log => GameLoop.Current.Log;
     protected static RandomSource Random => GameLoop.Current.Random;

@@ -57,6 +57,9 @@ public sealed class GameLoop : IDisposable
     public PhysicsWorld Physics => Scenes.ActiveScene.Physics;
     public bool Headless => Options.Headless;
 
+    /// <summary>The body the player controls now (the walking character or the vehicle driven); the game sets it.</summary>
+    public Func<Transform?> PlayerBody { get; set; } = static () => null;
+
     /// <summary>Raised at the very end of each frame, after the autosave; the script driver listens here.</summary>
     public event Action? FrameEnded;
 

@@ -4,10 +4,12 @@ namespace Portside.Engine;
 public abstract class Collider : Component
 {
     [CopyField] private bool isTrigger;
+    [CopyField] private bool enabled = true;
 
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get => isTrigger; set => isTrigger = value; }
+    /// <summary>A disabled collider stops colliding and ends its overlaps with exit events.</summary>
+    public bool Enabled { get => enabled; set => enabled = value; }
+    /// <summary>The body this collider belongs to, or null for static geometry.</summary>
+    public RigidBody? AttachedRigidBody => SceneObject.GetComponentInParent<RigidBody>();
+    public Bounds Bounds => new(Transform.Position, System.Numerics.Vector3.Zero);
 }

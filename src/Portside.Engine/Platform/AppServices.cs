@@ -11,6 +11,15 @@ public sealed class AppServices
     public bool IsEditor => false;
     public bool QuitRequested { get; private set; }
 
+    private readonly List<Toast> toasts = new();
+
+    /// <summary>Toasts still on screen.</summary>
+    public IReadOnlyList<Toast> Toasts => toasts;
+
+    /// <summary>Shows a short text for 2 s, or 3.5 s when long.</summary>
+    public void ShowToast(string text, bool longDuration = false)
+        => toasts.Add(new Toast(text, loop.Time.UnscaledSeconds + (longDuration ? 3.5 : 2.0)));
+
     public void Quit()
     {
         QuitRequested = true;

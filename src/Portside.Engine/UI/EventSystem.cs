@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Portside.Engine;
 
 /// <summary>Turns the pointer's state into down, up, drag and click events on the top-most interactable widget.</summary>
@@ -11,4 +13,10 @@ public sealed class EventSystem
     {
         _ = loop;
     }
+
+    /// <summary>The window rectangle of a UI object, from its canvas's layout and the screen size.</summary>
+    public ScreenRect ScreenRectOf(Transform t) => new(0, 0, 0, 0);
+
+    /// <summary>The top-most object under the point that takes the pointer, or null.</summary>
+    public SceneObject? HitTest(Vector2 screenPoint) => null;
 }

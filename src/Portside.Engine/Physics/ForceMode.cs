@@ -1,0 +1,13 @@
+namespace Portside.Engine;
+
+public enum ForceMode
+{
+    /// <summary>A force in newtons, applied over the step (scaled by step time and divided by mass).</summary>
+    Force,
+    /// <summary>An acceleration, applied over the step regardless of mass.</summary>
+    Acceleration,
+    /// <summary>An impulse in newton-seconds, divided by mass.</summary>
+    Impulse,
+    /// <summary>A change of velocity, regardless of mass.</summary>
+    VelocityChange,
+}

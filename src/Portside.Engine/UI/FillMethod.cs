@@ -1,0 +1,3 @@
+namespace Portside.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

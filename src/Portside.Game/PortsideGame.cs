@@ -1,0 +1,21 @@
+using Portside.Engine;
+
+namespace Portside.Game;
+
+/// <summary>The game's entry: names the layers, registers the scenes and resets class-wide state for a fresh run.</summary>
+public static class PortsideGame
+{
+    /// <summary>The scene the program opens first.</summary>
+    public static string FirstScene { get; private set; } = "Empty";
+
+    public static void Register(GameLoop loop)
+    {
+        ResetClassWideState();
+        loop.Scenes.Register("Empty", static _ => { });
+    }
+
+    /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
+    public static void ResetClassWideState()
+    {
+    }
+}
