@@ -39,11 +39,17 @@ internal readonly struct IconBox(Vector2 center, float side, float turnDegrees, 
 
     public void Rect(float u0, float v0, float u1, float v1) => Quad(P(u0, v0), P(u1, v0), P(u1, v1), P(u0, v1));
 
-    public void Circle(float u, float v, float r) => Raylib.DrawCircleV(P(u, v), Len(r), color);
+    public void Circle(float u, float v, float r) => Disc(P(u, v), Len(r));
+
+    private void Disc(Vector2 c, float radius) => Raylib.DrawCircleSector(c, radius, 0, 360, Segments(radius), color);
+
+    /// <summary>Enough segments that a circle's edge strays under half a pixel: software GL pays per triangle.</summary>
+    public static int Segments(float radius)
+        => radius <= 1 ? 4 : Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(MathF.Max(-1, 1 - 0.5f / radius))), 4, 64);
 
     /// <summary>A ring or arc; angles in degrees, 0 pointing right, growing clockwise on screen, before the turn.</summary>
     public void Ring(float u, float v, float inner, float outer, float from = 0, float to = 360)
-        => Raylib.DrawRing(P(u, v), Len(inner), Len(outer), from + Turn, to + Turn, 36, color);
+        => Raylib.DrawRing(P(u, v), Len(inner), Len(outer), from + Turn, to + Turn, Math.Max(2, Segments(Len(outer)) * (int)MathF.Abs(to - from) / 360), color);
 
     private float Turn => MathF.Atan2(sin, cos) * 180f / MathF.PI;
 
@@ -56,8 +62,8 @@ internal readonly struct IconBox(Vector2 center, float side, float turnDegrees, 
         if (d.LengthSquared() < 1e-6f) return;
         var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * Len(width) / 2;
         Quad(a + n, b + n, b - n, a - n);
-        Raylib.DrawCircleV(a, Len(width) / 2, color);
-        Raylib.DrawCircleV(b, Len(width) / 2, color);
+        Disc(a, Len(width) / 2);
+        Disc(b, Len(width) / 2);
     }
 
     public void RoundRect(float u0, float v0, float u1, float v1, float roundness)
@@ -65,7 +71,7 @@ internal readonly struct IconBox(Vector2 center, float side, float turnDegrees, 
         var a = P(u0, v0);
         var b = P(u1, v1);
         var r = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-        Raylib.DrawRectangleRounded(r, roundness, 6, color);
+        Raylib.DrawRectangleRounded(r, roundness, CornerSegments(r, roundness), color);
     }
 
     public void RoundFrame(float u0, float v0, float u1, float v1, float roundness, float width)
@@ -73,6 +79,10 @@ internal readonly struct IconBox(Vector2 center, float side, float turnDegrees, 
         var a = P(u0, v0);
         var b = P(u1, v1);
         var r = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 6, Len(width), color);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments(r, roundness), Len(width), color);
     }
+
+    /// <summary>Segments per corner of a rounded rectangle (raylib's roundness is relative to the shorter side).</summary>
+    public static int CornerSegments(Rectangle r, float roundness)
+        => Math.Max(1, Segments(MathF.Min(r.Width, r.Height) * roundness / 2) / 4);
 }

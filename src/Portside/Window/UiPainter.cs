@@ -175,14 +175,15 @@ internal static class UiPainter
             switch (shape)
             {
                 case SpriteShape.Ring:
-                    Raylib.DrawRing(center, radius * (1 - sprite!.Thickness), radius, -90, endAngle, 48, color);
+                    Raylib.DrawRing(center, radius * (1 - sprite!.Thickness), radius, -90, endAngle, IconBox.Segments(radius), color);
                     return;
                 case SpriteShape.Circle:
-                    Raylib.DrawCircleSector(center, radius, -90, endAngle, 48, color);
+                    Raylib.DrawCircleSector(center, radius, -90, endAngle, IconBox.Segments(radius), color);
                     return;
             }
             BeginClip(r);
-            Raylib.DrawCircleSector(center, MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2, -90, endAngle, 48, color);
+            float reach = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
+            Raylib.DrawCircleSector(center, reach, -90, endAngle, IconBox.Segments(reach), color);
             Raylib.EndScissorMode();
             return;
         }
@@ -216,13 +217,13 @@ internal static class UiPainter
             case SpriteShape.RoundedRectangle:
                 float shorter = MathF.Min(r.Width, r.Height);
                 float roundness = Math.Clamp(2 * (sprite?.CornerRadius ?? 18f) * scale / shorter, 0f, 1f);
-                Raylib.DrawRectangleRounded(ToRect(r), roundness, 8, color);
+                Raylib.DrawRectangleRounded(ToRect(r), roundness, IconBox.CornerSegments(ToRect(r), roundness), color);
                 break;
             case SpriteShape.Circle:
-                Raylib.DrawCircleV(center, radius, color);
+                Raylib.DrawCircleSector(center, radius, 0, 360, IconBox.Segments(radius), color);
                 break;
             case SpriteShape.Ring:
-                Raylib.DrawRing(center, radius * (1 - Math.Clamp(sprite?.Thickness ?? 0.2f, 0.01f, 1f)), radius, 0, 360, 48, color);
+                Raylib.DrawRing(center, radius * (1 - Math.Clamp(sprite?.Thickness ?? 0.2f, 0.01f, 1f)), radius, 0, 360, IconBox.Segments(radius), color);
                 break;
             case SpriteShape.Triangle:
                 new IconBox(center, 1, 0, color).Triangle(new(center.X, r.Y), new(r.X, r.Y + r.Height), new(r.X + r.Width, r.Y + r.Height));
@@ -250,9 +251,10 @@ internal static class UiPainter
             if (t.Shadow) block.Draw(font, r.X + o * 1.5f, y + o * 1.5f, r.Width, column, effect);
             if (t.Outline)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                    for (int dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0) block.Draw(font, r.X + dx * o, y + dy * o, r.Width, column, effect);
+                // Four diagonal copies read as an outline at half the cost of eight.
+                for (int dx = -1; dx <= 1; dx += 2)
+                    for (int dy = -1; dy <= 1; dy += 2)
+                        block.Draw(font, r.X + dx * o, y + dy * o, r.Width, column, effect);
             }
         }
         block.Draw(font, r.X, y, r.Width, column, color);
