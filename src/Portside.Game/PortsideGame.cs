@@ -1,4 +1,5 @@
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game;
 
@@ -6,16 +7,20 @@ namespace Portside.Game;
 public static class PortsideGame
 {
     /// <summary>The scene the program opens first.</summary>
-    public static string FirstScene { get; private set; } = "Empty";
+    public static string FirstScene { get; private set; } = ShowcaseScene.Name;
 
     public static void Register(GameLoop loop)
     {
         ResetClassWideState();
         loop.Scenes.Register("Empty", static _ => { });
+        loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
     public static void ResetClassWideState()
     {
+        Platform.TouchInput.ResetClassWideState();
+        Platform.DrivingPresets.ResetClassWideState();
     }
 }
