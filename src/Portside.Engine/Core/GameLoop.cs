@@ -207,8 +207,17 @@ public sealed class GameLoop : IDisposable
     }
 
     /// <summary>Tells every listening behaviour that the application was paused or resumed.</summary>
-    public void RaiseApplicationPause(bool paused) => RaiseApplication(b => b.OnApplicationPause(paused));
-    public void RaiseApplicationFocus(bool focused) => RaiseApplication(b => b.OnApplicationFocus(focused));
+    public void RaiseApplicationPause(bool paused)
+    {
+        App.IsPaused = paused;
+        RaiseApplication(b => b.OnApplicationPause(paused));
+    }
+
+    public void RaiseApplicationFocus(bool focused)
+    {
+        App.HasFocus = focused;
+        RaiseApplication(b => b.OnApplicationFocus(focused));
+    }
     public void RaiseApplicationQuit() => RaiseApplication(b => b.OnApplicationQuit());
 
     private void RaiseApplication(Action<Behaviour> call)

@@ -24,7 +24,7 @@ internal static class GameRunner
             DataDirectory = settings.DataDirectory,
             Seed = settings.Seed ?? Environment.TickCount,
             EchoLog = true,
-            Headless = settings.Headless || WindowEntry.Run == null,
+            Headless = settings.Headless,
         });
         loop.Log.Info($"Data folder: {settings.DataDirectory}; seed {loop.Options.Seed}.");
         // A headless run (CI, scripted plays) never starts a browser.
@@ -42,7 +42,7 @@ internal static class GameRunner
         using var interrupt = new InterruptWatch();
         try
         {
-            return Host(loop, settings, driver, output, interrupt);
+            return Host(loop, settings, driver, interrupt);
         }
         catch (Exception e)
         {
@@ -52,22 +52,17 @@ internal static class GameRunner
         }
     }
 
-    private static int Host(GameLoop loop, RunSettings settings, ScriptDriver? driver, TextWriter output, InterruptWatch interrupt)
+    private static int Host(GameLoop loop, RunSettings settings, ScriptDriver? driver, InterruptWatch interrupt)
     {
-        var window = WindowEntry.Run;
         if (!settings.Headless)
         {
-            if (window != null)
+            return WindowEntry.Run(loop, new WindowRunOptions
             {
-                return window(loop, new WindowRunOptions
-                {
-                    Frames = settings.Frames,
-                    Seconds = settings.Seconds,
-                    BenchRenderSeconds = settings.BenchRenderSeconds,
-                    ScreenshotDirectory = settings.ScreenshotDirectory,
-                }, driver);
-            }
-            output.WriteLine("Running headless: the window is not available yet.");
+                Frames = settings.Frames,
+                Seconds = settings.Seconds,
+                BenchRenderSeconds = settings.BenchRenderSeconds,
+                ScreenshotDirectory = settings.ScreenshotDirectory,
+            }, driver);
         }
         var host = new HeadlessHost(settings.FrameTime);
         return host.Run(loop, settings.Frames, settings.Seconds, driver, () => interrupt.Requested);
