@@ -29,19 +29,18 @@ internal static class GameRunner
         loop.Log.Info($"Data folder: {settings.DataDirectory}; seed {loop.Options.Seed}.");
         // A headless run (CI, scripted plays) never starts a browser.
         if (!loop.Headless) loop.App.UrlOpener = SystemBrowser.Open;
-        PortsideGame.Register(loop);
-        var scene = settings.Scene ?? PortsideGame.FirstScene;
-        if (!loop.Scenes.Exists(scene))
-        {
-            error.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", loop.Scenes.Names)}.");
-            return ExitCodes.BadInput;
-        }
-        loop.Scenes.LoadSceneNow(scene);
-
-        var driver = script == null ? null : new ScriptDriver(script, output, error);
         using var interrupt = new InterruptWatch();
         try
         {
+            PortsideGame.Register(loop);
+            var scene = settings.Scene ?? PortsideGame.FirstScene;
+            if (!loop.Scenes.Exists(scene))
+            {
+                error.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", loop.Scenes.Names)}.");
+                return ExitCodes.BadInput;
+            }
+            loop.Scenes.LoadSceneNow(scene);
+            var driver = script == null ? null : new ScriptDriver(script, output, error);
             return Host(loop, settings, driver, interrupt);
         }
         catch (Exception e)
