@@ -12,6 +12,7 @@ public static class PortsideGame
     {
         ResetClassWideState();
         loop.Scenes.Register("Empty", static _ => { });
+        loop.Scenes.Register(Scenes.BikeYardScene.Name, Scenes.BikeYardScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
