@@ -4,7 +4,6 @@ using Zenvik;
 
 namespace Portside.Game.Tests.Bike;
 
-[Collection(BikeTestCollection.Name)]
 public sealed class BikeGearTests
 {
     /// <summary>Sets the body's velocity and runs frames until one physics step has seen it.</summary>

@@ -4,7 +4,6 @@ using Zenvik;
 
 namespace Portside.Game.Tests.Bike;
 
-[Collection(BikeTestCollection.Name)]
 public sealed class BikeInputProviderTests
 {
     private static readonly Key[] Keys = { Key.W, Key.S, Key.Space, Key.A, Key.D, Key.LeftShift };

@@ -4,7 +4,6 @@ using Zenvik;
 
 namespace Portside.Game.Tests.Bike;
 
-[Collection(BikeTestCollection.Name)]
 public sealed class BikeSwitcherTests
 {
     private static BikeSwitcher Switcher(BikeFixture fx, int count, int start)

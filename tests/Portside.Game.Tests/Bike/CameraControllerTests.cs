@@ -4,7 +4,6 @@ using Zenvik;
 
 namespace Portside.Game.Tests.Bike;
 
-[Collection(BikeTestCollection.Name)]
 public sealed class CameraControllerTests
 {
     /// <summary>Holds the bike at a speed: the controller measures the body's velocity at each physics step.</summary>

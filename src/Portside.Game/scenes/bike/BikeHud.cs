@@ -22,25 +22,21 @@ public sealed class BikeHud : Component
     public Button? ExitButton2;
 
     private static readonly Color Pad = new(0.1f, 0.1f, 0.12f, 0.55f);
-    private static readonly Color Accent = new(0.85f, 0.2f, 0.2f, 0.7f);
 
     /// <summary>Builds the controls under a canvas (or any UI rectangle) in a panel named "BikeControls".</summary>
     public static BikeHud Build(Transform canvas)
     {
-        var panel = Element("BikeControls", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var hud = panel.AddComponent<BikeHud>();
+        var panel = Ui.Node(canvas, "BikeControls").Transform;
+        var hud = panel.SceneObject.AddComponent<BikeHud>();
         // Steering on the left thumb, throttle and tricks on the right, as on a phone held sideways.
-        hud.SteeringLeftButton = Hold("SteeringLeftButton", panel.Transform, new Vector2(0f, 1f), new Vector2(150, -150), "<");
-        hud.SteeringRightButton = Hold("SteeringRightButton", panel.Transform, new Vector2(0f, 1f), new Vector2(360, -150), ">");
-        hud.AccelerateButton = Hold("AccelerateButton", panel.Transform, new Vector2(1f, 1f), new Vector2(-150, -260), "GO");
-        hud.ReverseButton = Hold("ReverseButton", panel.Transform, new Vector2(1f, 1f), new Vector2(-150, -90), "REV");
-        hud.HandBrakeButton = Hold("HandBrakeButton", panel.Transform, new Vector2(1f, 1f), new Vector2(-340, -90), "BRAKE");
-        hud.WheelieButton = Hold("WheelieButton", panel.Transform, new Vector2(1f, 1f), new Vector2(-340, -260), "WHEELIE");
-        hud.switchCameraButton = Hold("switchCameraButton", panel.Transform, new Vector2(1f, 0f), new Vector2(-300, 90), "CAM");
-        var exit = Element("ExitButton2", panel.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110, 90), new Vector2(150, 90));
-        exit.AddComponent<Image>().Color = Accent;
-        hud.ExitButton2 = exit.AddComponent<Button>();
-        Label(exit.Transform, "EXIT");
+        hud.SteeringLeftButton = Hold(panel, "SteeringLeftButton", Ui.At(UiAnchor.BottomLeft, 60, -60, 180, 160), icon: Icons.ArrowLeft);
+        hud.SteeringRightButton = Hold(panel, "SteeringRightButton", Ui.At(UiAnchor.BottomLeft, 270, -60, 180, 160), icon: Icons.ArrowRight);
+        hud.AccelerateButton = Hold(panel, "AccelerateButton", Ui.At(UiAnchor.BottomRight, -60, -230, 180, 160), icon: Icons.ArrowUp);
+        hud.ReverseButton = Hold(panel, "ReverseButton", Ui.At(UiAnchor.BottomRight, -60, -50, 180, 160), icon: Icons.ArrowDown);
+        hud.HandBrakeButton = Hold(panel, "HandBrakeButton", Ui.At(UiAnchor.BottomRight, -270, -50, 180, 160), label: "BRAKE");
+        hud.WheelieButton = Hold(panel, "WheelieButton", Ui.At(UiAnchor.BottomRight, -270, -230, 180, 160), label: "WHEELIE");
+        hud.switchCameraButton = Hold(panel, "switchCameraButton", Ui.At(UiAnchor.TopRight, -230, 30, 130, 110), icon: Icons.Camera);
+        hud.ExitButton2 = Ui.Button(panel, "ExitButton2", "", Ui.At(UiAnchor.TopRight, -40, 30, 130, 110), color: Ui.AccentColor, icon: Icons.Exit);
         return hud;
     }
 
@@ -61,37 +57,12 @@ public sealed class BikeHud : Component
         if (rig.Exists()) rig!.switchCameraButton = switchCameraButton;
     }
 
-    private static UiButton_Zenvik Hold(string name, Transform parent, Vector2 anchor, Vector2 position, string label)
+    private static UiButton_Zenvik Hold(Transform parent, string name, RectData rect, string? icon = null, string? label = null)
     {
-        var obj = Element(name, parent, anchor, anchor, position, new Vector2(160, 140));
-        obj.AddComponent<Image>().Color = Pad;
-        var button = obj.AddComponent<UiButton_Zenvik>();
-        Label(obj.Transform, label);
+        var pad = Ui.Panel(parent, name, rect, Pad, SpriteShape.RoundedRectangle);
+        var button = pad.SceneObject.AddComponent<UiButton_Zenvik>();
+        if (icon != null) Ui.Icon(pad.Transform, "Icon", icon, new RectData { SizeDelta = new Vector2(90, 90) });
+        if (label != null) Ui.Label(pad.Transform, "Text", label, 30, bold: true);
         return button;
-    }
-
-    private static void Label(Transform parent, string text)
-    {
-        var obj = Element("Label", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var label = obj.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = 34f;
-        label.Bold = true;
-    }
-
-    /// <summary>A UI rectangle: anchors as fractions of the parent (y down), position and size in reference units.</summary>
-    internal static SceneObject Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var obj = parent.SceneObject.IsTemplate ? SceneObject.CreateTemplate(name, parent) : SceneObject.Create(name, parent);
-        obj.Transform.Rect = new RectData
-        {
-            AnchorMin = anchorMin,
-            AnchorMax = anchorMax,
-            AnchoredPosition = position,
-            SizeDelta = size,
-        };
-        int ui = Layers.Named("UI");
-        if (ui >= 0) obj.Layer = ui;
-        return obj;
     }
 }

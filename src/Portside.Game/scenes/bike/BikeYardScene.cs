@@ -33,9 +33,7 @@ public static class BikeYardScene
         var street = Park(BikeTemplates.CreateStreetBike(), spawn);
         var stunt = Park(BikeTemplates.CreateStuntBike(), spawn);
 
-        var canvasObject = SceneObject.Create("BikeYardCanvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.Transform.Rect = new RectData { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
+        var canvasObject = Ui.Canvas("BikeYardCanvas").SceneObject;
         var hud = BikeHud.Build(canvasObject.Transform);
         hud.Bind(street);
         hud.Bind(stunt);
@@ -44,16 +42,16 @@ public static class BikeYardScene
         var switcher = new BikeSwitcher
         {
             bikes = new[] { street, stunt },
-            previousBikeButton = TextButton("previousBikeButton", canvasObject.Transform, new Vector2(110, 70), "< BIKE"),
-            nextBikeButton = TextButton("nextBikeButton", canvasObject.Transform, new Vector2(290, 70), "BIKE >"),
+            previousBikeButton = TextButton("previousBikeButton", canvasObject.Transform, 30, "< BIKE"),
+            nextBikeButton = TextButton("nextBikeButton", canvasObject.Transform, 230, "BIKE >"),
         };
         switcherObject.AddComponent(switcher);
 
         var reset = new ResetBike
         {
             bikeSwitcher = switcher,
-            UnRagdollBikeButton = TextButton("UnRagdollBikeButton", canvasObject.Transform, new Vector2(470, 70), "GET ON"),
-            resetBikeButton = TextButton("resetBikeButton", canvasObject.Transform, new Vector2(650, 70), "RESET"),
+            UnRagdollBikeButton = TextButton("UnRagdollBikeButton", canvasObject.Transform, 430, "GET ON"),
+            resetBikeButton = TextButton("resetBikeButton", canvasObject.Transform, 630, "RESET"),
         };
         SceneObject.Create("ResetBike").AddComponent(reset);
     }
@@ -93,13 +91,6 @@ public static class BikeYardScene
         return obj;
     }
 
-    private static Button TextButton(string name, Transform canvas, Vector2 position, string label)
-    {
-        var obj = BikeHud.Element(name, canvas, Vector2.Zero, Vector2.Zero, position, new Vector2(170, 80));
-        obj.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.12f, 0.6f);
-        var text = BikeHud.Element("Label", obj.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Text>();
-        text.Value = label;
-        text.FontSize = 28f;
-        return obj.AddComponent<Button>();
-    }
+    private static Button TextButton(string name, Transform canvas, float x, string label)
+        => Ui.Button(canvas, name, label, Ui.At(UiAnchor.TopLeft, x, 30, 180, 80), fontSize: 28);
 }
