@@ -205,18 +205,36 @@ internal sealed class ContactTracker
         for (int p = 0; p < pairs.Count; p++)
         {
             var pair = pairs[p];
-            if (pair.A != collider && pair.B != collider)
-            {
-                pairs[kept++] = pair;
-                continue;
-            }
-            if (pair.Listening && !pair.New) events.AddCollision(PhysicsEventKind.CollisionExit, pair.A, pair.B, Vector3.Zero, Vector3.Zero);
-            foreach (var arbiter in pair.Arbiters) byArbiter.Remove(arbiter);
-            pair.Arbiters.Clear();
-            byKey.Remove(pair.Key);
-            pool.Push(pair);
+            if (pair.A == collider || pair.B == collider) Drop(pair, null, events);
+            else pairs[kept++] = pair;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Ends the pairs that match, removing their arbiters from Jitter too.</summary>
+    public void RemoveWhere<TState>(Func<Collider, Collider, TState, bool> match, TState state, World jitter, PhysicsEvents events)
+    {
+        int kept = 0;
+        for (int p = 0; p < pairs.Count; p++)
+        {
+            var pair = pairs[p];
+            if (match(pair.A, pair.B, state)) Drop(pair, jitter, events);
+            else pairs[kept++] = pair;
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    private void Drop(Pair pair, World? jitter, PhysicsEvents events)
+    {
+        if (pair.Listening && !pair.New) events.AddCollision(PhysicsEventKind.CollisionExit, pair.A, pair.B, Vector3.Zero, Vector3.Zero);
+        foreach (var arbiter in pair.Arbiters)
+        {
+            byArbiter.Remove(arbiter);
+            jitter?.Remove(arbiter);
+        }
+        pair.Arbiters.Clear();
+        byKey.Remove(pair.Key);
+        pool.Push(pair);
     }
 
     public void Clear()

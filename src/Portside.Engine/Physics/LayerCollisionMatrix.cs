@@ -9,6 +9,9 @@ public sealed class LayerCollisionMatrix
 {
     private readonly int[] masks = new int[Layers.Count];
 
+    /// <summary>Counts changes, so worlds can wake their bodies to meet a new setting.</summary>
+    public int Version { get; private set; }
+
     public LayerCollisionMatrix() => Array.Fill(masks, Layers.All);
 
     /// <summary>Sets whether bodies on these two layers collide (symmetric).</summary>
@@ -16,6 +19,7 @@ public sealed class LayerCollisionMatrix
     {
         Check(layerA);
         Check(layerB);
+        Version++;
         if (collide)
         {
             masks[layerA] |= 1 << layerB;
@@ -34,7 +38,11 @@ public sealed class LayerCollisionMatrix
     public int MaskOf(int layer) => Volatile.Read(ref masks[layer & 31]);
 
     /// <summary>Every layer collides with every layer again.</summary>
-    public void Reset() => Array.Fill(masks, Layers.All);
+    public void Reset()
+    {
+        Version++;
+        Array.Fill(masks, Layers.All);
+    }
 
     private static void Check(int layer)
     {

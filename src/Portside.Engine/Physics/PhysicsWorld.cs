@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private World? world;
     private int nextColliderId;
     private float lastStep;
+    private int matrixVersion;
     private bool disposed;
 
     public PhysicsWorld() : this(new LayerCollisionMatrix()) { }
@@ -103,6 +104,7 @@ public sealed partial class PhysicsWorld : IDisposable
         rb.ComOffset = rb.CenterOfMass * rb.Transform.LossyScale;
         jb.Position = WorldCenterOf(rb);
         jb.Orientation = rb.Transform.Rotation;
+        rb.Transform.MovedByCode = false;
         ApplyMass(rb);
         if (!rb.IsKinematic) jb.Velocity = rb.StoredVelocity;
         jb.BeginCollide += contactTracker.Begin;
@@ -359,6 +361,7 @@ public sealed partial class PhysicsWorld : IDisposable
             lastStep = dt;
             foreach (var rb in bodies) rb.SettingsDirty = true;
         }
+        if (matrixVersion != LayerCollisions.Version) MatrixChanged();
         RehomeOrphans();
         SyncColliders();
         SyncBodies(dt);
@@ -371,6 +374,17 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     private static readonly Log NullLog = new(null, false);
+
+    /// <summary>
+    /// Jitter filters a pair only when its boxes start to overlap: contacts between layers that no longer collide
+    /// are ended here, and every body is woken to meet the new setting.
+    /// </summary>
+    private void MatrixChanged()
+    {
+        matrixVersion = LayerCollisions.Version;
+        foreach (var rb in bodies) rb.Jitter!.SetActivationState(true);
+        contactTracker.RemoveWhere(static (a, b, matrix) => !matrix.Get(a.LayerCache, b.LayerCache), LayerCollisions, Jitter, events);
+    }
 
     private void RehomeOrphans()
     {

@@ -76,4 +76,37 @@ public class QueryTests
         Assert.Equal(new Vector3(0, 1, 0), h.Normal);
         Assert.Equal(4.5f, h.Distance, 3);
     }
+
+    [Theory]
+    [InlineData(2.45f, true)]
+    [InlineData(2.55f, false)]
+    public void OverlapSphere_finds_colliders_just_inside_and_not_just_outside(float x, bool found)
+    {
+        using var f = new PhysicsFixture();
+        Static("Box", new Vector3(x, 0, 0), 0);
+        var ball = SceneObject.Create("Ball");
+        ball.Transform.Position = new Vector3(0, x, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        f.Steps(1);
+        var results = new List<Collider>();
+        Assert.Equal(found ? 2 : 0, f.World.OverlapSphere(Vector3.Zero, 2f, results));
+    }
+
+    [Fact]
+    public void OverlapSphere_lists_in_a_stable_order_through_the_mask()
+    {
+        using var f = new PhysicsFixture();
+        Static("C", new Vector3(1, 0, 0), 0);
+        Static("A", new Vector3(-1, 0, 0), 0);
+        Static("Zone", new Vector3(0, 1, 0), 0, trigger: true);
+        Static("Other", new Vector3(0, -1, 0), 5);
+        var body = f.Box("B", new Vector3(0, 0, 1), gravity: false);
+        f.Steps(1);
+        var results = new List<Collider>();
+        f.World.OverlapSphere(Vector3.Zero, 3f, results);
+        Assert.Equal(new[] { "C", "A", "Zone", "Other", "B" }, results.Select(c => c.Name));
+        f.World.OverlapSphere(Vector3.Zero, 3f, results, 1 << 0, QueryTriggers.Ignore);
+        Assert.Equal(new[] { "C", "A", "B" }, results.Select(c => c.Name));
+        Assert.Same(body.GetComponent<RigidBody>(), results[2].AttachedRigidBody);
+    }
 }
