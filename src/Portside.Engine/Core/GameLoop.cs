@@ -60,6 +60,8 @@ public sealed class GameLoop : IDisposable
     public RenderWorld Rendering { get; }
     public AudioMixer Audio { get; }
     public PhysicsWorld Physics => Scenes.ActiveScene.Physics;
+    /// <summary>Which layers collide; one matrix for the whole run, kept across scene loads.</summary>
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
     public bool Headless => Options.Headless;
 
     /// <summary>The body the player controls now (the walking character or the vehicle driven); the game sets it.</summary>

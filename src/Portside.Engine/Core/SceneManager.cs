@@ -13,8 +13,8 @@ public sealed class SceneManager
     internal SceneManager(GameLoop loop)
     {
         this.loop = loop;
-        ActiveScene = new Scene("Empty", -1);
-        Persistent = new Scene("KeptAcrossLoads", -1);
+        ActiveScene = new Scene("Empty", -1, loop.LayerCollisions);
+        Persistent = new Scene("KeptAcrossLoads", -1, loop.LayerCollisions);
     }
 
     public Scene ActiveScene { get; private set; }
@@ -86,8 +86,10 @@ public sealed class SceneManager
         old.IsLoaded = false;
         old.Physics.Dispose();
         int index = definitions.FindIndex(d => d.Name == name);
-        var scene = new Scene(name, index);
+        var scene = new Scene(name, index, loop.LayerCollisions);
         ActiveScene = scene;
+        // Bodies and colliders kept across the load move into the new scene's world.
+        scene.Physics.Adopt(Persistent);
         loop.Log.Info($"Scene '{name}' loading.");
         try
         {
