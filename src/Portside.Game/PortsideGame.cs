@@ -20,5 +20,7 @@ public static class PortsideGame
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
     public static void ResetClassWideState()
     {
+        Platform.TouchInput.ResetClassWideState();
+        Platform.DrivingPresets.ResetClassWideState();
     }
 }
