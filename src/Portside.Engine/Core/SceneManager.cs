@@ -77,6 +77,13 @@ public sealed class SceneManager
         if (pending == null) return;
         var name = pending;
         pending = null;
+        Load(name);
+    }
+
+    // Apart from ApplyPendingLoad: the lambda below captures the name, and the compiler allocates its closure
+    // on entry to the method, which would cost every frame an allocation even with no load pending.
+    private void Load(string name)
+    {
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) root.DestroyNow();
         old.IsLoaded = false;
