@@ -13,12 +13,16 @@ public sealed class AppServices
 
     private readonly List<Toast> toasts = new();
 
-    /// <summary>Toasts still on screen.</summary>
+    /// <summary>Toasts shown lately; those whose time is over are dropped when the next one is shown.</summary>
     public IReadOnlyList<Toast> Toasts => toasts;
 
     /// <summary>Shows a short text for 2 s, or 3.5 s when long.</summary>
     public void ShowToast(string text, bool longDuration = false)
-        => toasts.Add(new Toast(text, loop.Time.UnscaledSeconds + (longDuration ? 3.5 : 2.0)));
+    {
+        double now = loop.Time.UnscaledSeconds;
+        toasts.RemoveAll(t => t.ExpiresAt <= now);
+        toasts.Add(new Toast(text, now + (longDuration ? 3.5 : 2.0)));
+    }
 
     public void Quit()
     {

@@ -38,6 +38,13 @@ internal static class UiPainter
         ToastPainter.Draw(loop);
     }
 
+    /// <summary>Frees the fonts and uploaded textures; call before the window closes.</summary>
+    public static void Unload()
+    {
+        UiFonts.Unload();
+        TextureCache.Clear();
+    }
+
     private static void DrawCanvas(IReadOnlyList<UiElement> elements, int start, int end, Engine.Log log)
     {
         Grow(end - start);
