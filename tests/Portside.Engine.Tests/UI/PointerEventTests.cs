@@ -131,7 +131,12 @@ public class PointerEventTests
         f.MoveTo(150, 150);
         f.MoveTo(200, 170);
         f.MoveTo(400, 180);
+        Assert.False(f.Pointer.IsPointerOverUi);
+        Assert.True(f.Pointer.PressStartedOnUi);
         f.Release(400, 180);
+        Assert.True(f.Pointer.PressStartedOnUi);
+        f.MoveTo(400, 180);
+        Assert.False(f.Pointer.PressStartedOnUi);
 
         Assert.Equal(
         [
