@@ -1,4 +1,5 @@
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game;
 
@@ -6,12 +7,15 @@ namespace Portside.Game;
 public static class PortsideGame
 {
     /// <summary>The scene the program opens first.</summary>
-    public static string FirstScene { get; private set; } = "Empty";
+    public static string FirstScene { get; private set; } = MenuScene.Name;
 
     public static void Register(GameLoop loop)
     {
         ResetClassWideState();
+        GameLayers.Register();
         loop.Scenes.Register("Empty", static _ => { });
+        loop.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        loop.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
@@ -19,5 +23,13 @@ public static class PortsideGame
     {
         Platform.TouchInput.ResetClassWideState();
         Platform.DrivingPresets.ResetClassWideState();
+        Core.Preferences.ResetClassWideState();
+        Core.GamePlayManager.ResetClassWideState();
+        Core.GameAudio.ResetClassWideState();
+        Core.Timer.instance = null;
+        Core.UIMessageSystem.Instance = null;
+        Control.ControlSwitcher.ResetClassWideState();
+        Menus.PlayerSelection.ResetClassWideState();
+        Monetization.AdsManager.ResetClassWideState();
     }
 }
