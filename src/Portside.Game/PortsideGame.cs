@@ -16,6 +16,9 @@ public static class PortsideGame
         loop.Scenes.Register("Empty", static _ => { });
         loop.Scenes.Register(MenuScene.Name, MenuScene.Build);
         loop.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
+        loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
+        loop.Scenes.Register(Scenes.BikeYardScene.Name, Scenes.BikeYardScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
@@ -25,7 +28,6 @@ public static class PortsideGame
         Platform.DrivingPresets.ResetClassWideState();
         Core.Preferences.ResetClassWideState();
         Core.GamePlayManager.ResetClassWideState();
-        Core.GameAudio.ResetClassWideState();
         Core.Timer.instance = null;
         Core.UIMessageSystem.Instance = null;
         Control.ControlSwitcher.ResetClassWideState();

@@ -36,6 +36,8 @@ public sealed class GameLoop : IDisposable
         Store = new KeyValueStore(options.DataDirectory, Log);
         App = new AppServices(this);
         Pointer = new EventSystem(this);
+        Rendering = new RenderWorld();
+        Audio = new AudioMixer();
     }
 
     /// <summary>The loop of this run; the game's code reaches the engine's services through it.</summary>
@@ -54,6 +56,9 @@ public sealed class GameLoop : IDisposable
     public KeyValueStore Store { get; }
     public AppServices App { get; }
     public EventSystem Pointer { get; }
+    /// <summary>What the window draws: renderers, cameras, lights, flares and particles.</summary>
+    public RenderWorld Rendering { get; }
+    public AudioMixer Audio { get; }
     public PhysicsWorld Physics => Scenes.ActiveScene.Physics;
     public bool Headless => Options.Headless;
 

@@ -27,6 +27,8 @@ internal static class GameRunner
             Headless = settings.Headless || WindowEntry.Run == null,
         });
         loop.Log.Info($"Data folder: {settings.DataDirectory}; seed {loop.Options.Seed}.");
+        // A headless run (CI, scripted plays) never starts a browser.
+        if (!loop.Headless) loop.App.UrlOpener = SystemBrowser.Open;
         PortsideGame.Register(loop);
         var scene = settings.Scene ?? PortsideGame.FirstScene;
         if (!loop.Scenes.Exists(scene))

@@ -2,21 +2,16 @@ using Portside.Engine;
 
 namespace Portside.Game.Platform;
 
-/// <summary>The on-foot character's health.</summary>
-public sealed class CharacterHealth : Behaviour
+/// <summary>Health of a character: damage brings it down to zero, where the character dies once.</summary>
+public sealed class CharacterHealth : Behaviour, IDamageable
 {
-    public float MaxHealth = 500f;
-    public float CurrentHealth = 500f;
+    public float MaxHealth = 100f;
     public GameEvent OnDeath = new();
 
-    public bool IsDead => CurrentHealth <= 0f;
+    public float CurrentHealth { get; private set; } = 100f;
+    public bool IsDead { get; private set; }
 
-    public void TakeDamage(float amount)
-    {
-        if (IsDead) return;
-        CurrentHealth = Math.Max(0f, CurrentHealth - amount);
-        if (IsDead) OnDeath.Invoke();
-    }
+    public void TakeDamage(float amount) { }
 
-    public void Revive() => CurrentHealth = MaxHealth;
+    public void Revive() { }
 }

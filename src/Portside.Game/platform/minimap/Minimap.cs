@@ -2,13 +2,20 @@ using Portside.Engine;
 
 namespace Portside.Game.Platform;
 
-/// <summary>A top-down map of the city around a tracked object, turned with the player's camera.</summary>
+/// <summary>A top-down view around a tracked object, turned with a camera's heading, drawn into a texture.</summary>
 public sealed class Minimap : Behaviour
 {
-    public Transform? ViewCamera { get; private set; }
-    public Transform? Target { get; private set; }
-    public RenderTexture? Texture;
+    public float Height = 150f;
+    public float ViewSize = 80f;
 
-    public void SetCamera(Transform camera) => ViewCamera = camera;
+    public RenderTexture Texture { get; } = new(256, 256);
+    /// <summary>The camera whose heading turns the map.</summary>
+    public Transform? PlayerCamera { get; private set; }
+    public Transform? Target { get; private set; }
+
+    public void SetCamera(Transform camera) => PlayerCamera = camera;
+
     public void SetTarget(Transform target) => Target = target;
+
+    public void AddIcon(Transform zone, Color color) { }
 }

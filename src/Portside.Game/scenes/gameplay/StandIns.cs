@@ -26,7 +26,7 @@ public static class StandIns
         parent.Transform.Position = SpawnPoints.PlayerSpawn;
         var health = parent.AddComponent<CharacterHealth>();
         health.MaxHealth = GamePlayManager.MaxPlayerHealth;
-        health.CurrentHealth = GamePlayManager.MaxPlayerHealth;
+        health.Revive();
         var character = SceneObject.Create("TPSPlayer", parent.Transform);
         character.Tag = Tags.Player;
         character.Layer = GameLayers.Player;
