@@ -12,6 +12,7 @@ public static class GameplayScene
     public const string Name = "Gameplay";
     /// <summary>The phone's delay when no ads manager supplies one.</summary>
     public const float DefaultPhoneCallTime = 50f;
+    private const float FadeSeconds = 0.3f;
 
     public static void Build(Scene scene)
     {
@@ -33,8 +34,8 @@ public static class GameplayScene
         PausePanelBuilder.Build(manager, hud.Transform);
         var fade = Ui.Panel(hud.Transform, "FadeImage", Ui.Stretch(), Color.Black.WithAlpha(0.6f));
         fade.RaycastTarget = false;
-        fade.SceneObject.AddComponent<AutoDisableObject>().Time = 0.3f;
         fade.SceneObject.SetActive(false);
+        fade.SceneObject.AddComponent<AutoDisableObject>().Time = FadeSeconds;
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
 
