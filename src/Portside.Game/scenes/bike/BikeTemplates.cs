@@ -6,8 +6,8 @@ using Zenvik;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// Motorbike templates built from primitives. A copy's root is an anchor at the parking place holding the bike
-/// ("ZenvikBike") and its camera rig ("BikeCameraRig") side by side, so a crash can hide the bike and keep the
+/// Motorbike templates built from primitives. A copy's root is an anchor at the parking place (the tuning's name
+/// and "Parking") holding the bike (the tuning's name) and its camera rig ("BikeCameraRig") side by side, so a crash can hide the bike and keep the
 /// camera; resetting the bike puts it back on the anchor. Bikes come parked: controller and input off, body kinematic.
 /// </summary>
 public static class BikeTemplates
@@ -17,7 +17,7 @@ public static class BikeTemplates
 
     public static SceneObject Create(BikeTuning tuning)
     {
-        var anchor = SceneObject.CreateTemplate(tuning.Name);
+        var anchor = SceneObject.CreateTemplate(tuning.Name + "Parking");
         var bike = BuildBike(tuning, anchor.Transform);
         var rig = BuildCameraRig(bike, anchor.Transform);
         bike.bikeReferences.cameraController = rig;
@@ -41,7 +41,7 @@ public static class BikeTemplates
 
     private static ZenvikBikeController BuildBike(BikeTuning tuning, Transform anchor)
     {
-        var root = SceneObject.CreateTemplate("ZenvikBike", anchor);
+        var root = SceneObject.CreateTemplate(tuning.Name, anchor);
         int vehicleLayer = Layers.Named("Vehicle");
         if (vehicleLayer >= 0) root.Layer = vehicleLayer;
 

@@ -61,6 +61,10 @@ public static class BikeYardScene
         var copy = Copier.Instantiate(template, position, Quaternion.Identity);
         var bike = BikeTemplates.BikeOf(copy);
         BikeTemplates.SetRiding(bike, true);
+        // Jumps show in the log, so a scripted ride can tell it left the ground.
+        string name = bike.Name;
+        bike.bikeEvents.OnTakeOff.AddListener(() => GameLoop.Current.Log.Info($"{name} took off"));
+        bike.bikeEvents.OnGrounded.AddListener(() => GameLoop.Current.Log.Info($"{name} landed"));
         return bike;
     }
 
