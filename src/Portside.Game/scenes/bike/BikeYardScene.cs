@@ -46,6 +46,8 @@ public static class BikeYardScene
             nextBikeButton = TextButton("nextBikeButton", canvasObject.Transform, 230, "BIKE >"),
         };
         switcherObject.AddComponent(switcher);
+        // Scripts teleport "the player": here, the bike being ridden.
+        GameLoop.Current.PlayerBody = () => switcher.GetCurrentBike()?.Transform;
 
         var reset = new ResetBike
         {
