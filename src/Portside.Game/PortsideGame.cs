@@ -15,6 +15,7 @@ public static class PortsideGame
         loop.Scenes.Register("Empty", static _ => { });
         loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
+        loop.Scenes.Register(Scenes.BikeYardScene.Name, Scenes.BikeYardScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>

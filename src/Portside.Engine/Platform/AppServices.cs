@@ -20,8 +20,9 @@ public sealed class AppServices
     public string Identifier { get; set; } = "com.portside.game";
     public bool IsEditor => false;
     public bool QuitRequested { get; private set; }
-    public bool IsPaused { get; private set; }
-    public bool HasFocus { get; private set; } = true;
+    /// <summary>Kept by <see cref="GameLoop.RaiseApplicationPause"/> and <see cref="GameLoop.RaiseApplicationFocus"/>.</summary>
+    public bool IsPaused { get; internal set; }
+    public bool HasFocus { get; internal set; } = true;
 
     /// <summary>Whether the network can be reached; the game has no network of its own, so this is a setting.</summary>
     public bool InternetReachable { get; set; } = true;
@@ -92,16 +93,12 @@ public sealed class AppServices
     /// <summary>The host reports that the application was paused (minimised) or resumed; behaviours hear of changes.</summary>
     public void SetPaused(bool paused)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        loop.RaiseApplicationPause(paused);
+        if (IsPaused != paused) loop.RaiseApplicationPause(paused);
     }
 
     /// <summary>The host reports that the window gained or lost the focus; behaviours hear of changes.</summary>
     public void SetFocus(bool focused)
     {
-        if (HasFocus == focused) return;
-        HasFocus = focused;
-        loop.RaiseApplicationFocus(focused);
+        if (HasFocus != focused) loop.RaiseApplicationFocus(focused);
     }
 }

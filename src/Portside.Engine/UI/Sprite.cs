@@ -8,8 +8,8 @@ public sealed class Sprite : IAsset
     public string Icon { get; init; } = "";
     public Texture? Texture { get; init; }
     public string Name { get; init; } = "sprite";
-    /// <summary>Corner rounding of <see cref="SpriteShape.RoundedRectangle"/>: 0 square, 1 fully round ends.</summary>
-    public float Roundness { get; init; } = 0.35f;
+    /// <summary>Corner radius of <see cref="SpriteShape.RoundedRectangle"/> in reference units; at most half the shorter side.</summary>
+    public float CornerRadius { get; init; } = 18f;
     /// <summary>Width of a <see cref="SpriteShape.Ring"/> as a fraction of its radius.</summary>
     public float Thickness { get; init; } = 0.2f;
 

@@ -5,6 +5,6 @@ namespace Portside.Hosting;
 /// <summary>The seam to the windowed run: the one place that names the window backend.</summary>
 internal static class WindowEntry
 {
-    /// <summary>Runs the loop in the window; null while the window backend is not built in.</summary>
-    public static readonly Func<GameLoop, WindowRunOptions, IFrameDriver?, int>? Run = Window.WindowHost.Run;
+    /// <summary>Runs the loop in the window.</summary>
+    public static readonly Func<GameLoop, WindowRunOptions, IFrameDriver?, int> Run = Window.WindowHost.Run;
 }

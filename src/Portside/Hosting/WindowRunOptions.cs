@@ -1,17 +1,14 @@
 namespace Portside.Hosting;
 
-/// <summary>What the window host is asked to do: how long to run, whether to measure drawing, where F12 saves.</summary>
+/// <summary>How long the window runs and where it saves screenshots.</summary>
 internal sealed class WindowRunOptions
 {
-    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
-
-    /// <summary>Stop after this many seconds of unscaled time.</summary>
+    /// <summary>Stop after this many seconds of real time.</summary>
     public float? Seconds { get; init; }
-
-    /// <summary>Draw for this many seconds and report the frame times, then exit.</summary>
+    /// <summary>Measure drawing for this many seconds without the frame cap, print the figures and stop.</summary>
     public float? BenchRenderSeconds { get; init; }
-
-    /// <summary>Folder for screenshots taken with F12.</summary>
-    public string ScreenshotDirectory { get; init; } = "screenshots";
+    /// <summary>Folder for F12 screenshots; null uses "screenshots" in the data folder.</summary>
+    public string? ScreenshotDirectory { get; init; }
 }
