@@ -39,6 +39,27 @@ public sealed class BikeFixture : IDisposable
 
     public void Frames(int count) => Loop.Run(count, FrameTime);
 
+    /// <summary>One frame exactly one physics step long.</summary>
+    public void PhysicsStep() => Loop.Step(Loop.Time.FixedDeltaTime);
+
+    /// <summary>The body's velocity in the bike's own frame, as the next physics step will measure it.</summary>
+    public static Vector3 LocalVelocity(ZenvikBikeController bike)
+        => bike.bikeReferences.Rotator!.InverseTransformDirection(bike.bikeReferences.BikeRb!.Velocity);
+
+    /// <summary>Compass heading of the bike in degrees, growing clockwise seen from above (turning right).</summary>
+    public static float Heading(ZenvikBikeController bike)
+    {
+        var f = bike.bikeReferences.Rotator!.Forward;
+        return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+    }
+
+    /// <summary>Holds the throttle until the bike runs at least this fast forward (or the time runs out).</summary>
+    public void RideUpTo(ZenvikBikeController bike, float speed, float maxSeconds = 10f)
+    {
+        Hold(Key.W);
+        for (float t = 0; t < maxSeconds && LocalVelocity(bike).Z < speed; t += FrameTime) Frames(1);
+    }
+
     public void Seconds(float seconds) => Loop.RunSeconds(seconds, FrameTime);
 
     public void Hold(Key key, bool down = true) => Loop.Input.SetKey(key, down);
