@@ -67,6 +67,7 @@ internal static class WindowHost
             audio.Dispose();
             renderer.Dispose();
             GpuTextures.UnloadAll();
+            UiPainter.Unload();
             Raylib.CloseWindow();
         }
         return exitCode;
