@@ -68,7 +68,7 @@ internal static class WindowHost
             audio.Dispose();
             renderer.Dispose();
             GpuTextures.UnloadAll();
-            UiFonts.Unload();
+            UiPainter.Unload();
             Raylib.CloseWindow();
         }
         return exitCode;
