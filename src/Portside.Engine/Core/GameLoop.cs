@@ -60,6 +60,8 @@ public sealed class GameLoop : IDisposable
     public RenderWorld Rendering { get; }
     public AudioMixer Audio { get; }
     public PhysicsWorld Physics => Scenes.ActiveScene.Physics;
+    /// <summary>Which layers collide; one matrix for the whole run, kept across scene loads.</summary>
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
     public bool Headless => Options.Headless;
 
     /// <summary>The body the player controls now (the walking character or the vehicle driven); the game sets it.</summary>
@@ -207,8 +209,17 @@ public sealed class GameLoop : IDisposable
     }
 
     /// <summary>Tells every listening behaviour that the application was paused or resumed.</summary>
-    public void RaiseApplicationPause(bool paused) => RaiseApplication(b => b.OnApplicationPause(paused));
-    public void RaiseApplicationFocus(bool focused) => RaiseApplication(b => b.OnApplicationFocus(focused));
+    public void RaiseApplicationPause(bool paused)
+    {
+        App.IsPaused = paused;
+        RaiseApplication(b => b.OnApplicationPause(paused));
+    }
+
+    public void RaiseApplicationFocus(bool focused)
+    {
+        App.HasFocus = focused;
+        RaiseApplication(b => b.OnApplicationFocus(focused));
+    }
     public void RaiseApplicationQuit() => RaiseApplication(b => b.OnApplicationQuit());
 
     private void RaiseApplication(Action<Behaviour> call)

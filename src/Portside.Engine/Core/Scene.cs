@@ -5,11 +5,11 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(string name, int buildIndex, LayerCollisionMatrix layerCollisions)
     {
         Name = name;
         BuildIndex = buildIndex;
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(layerCollisions);
     }
 
     public string Name { get; }

@@ -13,8 +13,8 @@ public sealed class SceneManager
     internal SceneManager(GameLoop loop)
     {
         this.loop = loop;
-        ActiveScene = new Scene("Empty", -1);
-        Persistent = new Scene("KeptAcrossLoads", -1);
+        ActiveScene = new Scene("Empty", -1, loop.LayerCollisions);
+        Persistent = new Scene("KeptAcrossLoads", -1, loop.LayerCollisions);
     }
 
     public Scene ActiveScene { get; private set; }
@@ -74,16 +74,22 @@ public sealed class SceneManager
 
     internal void ApplyPendingLoad()
     {
-        if (pending == null) return;
-        var name = pending;
+        // The load itself is a method of its own: its lambda's closure would otherwise be allocated every frame.
+        if (pending != null) Load(pending);
+    }
+
+    private void Load(string name)
+    {
         pending = null;
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) root.DestroyNow();
         old.IsLoaded = false;
         old.Physics.Dispose();
         int index = definitions.FindIndex(d => d.Name == name);
-        var scene = new Scene(name, index);
+        var scene = new Scene(name, index, loop.LayerCollisions);
         ActiveScene = scene;
+        // Bodies and colliders kept across the load move into the new scene's world.
+        scene.Physics.Adopt(Persistent);
         loop.Log.Info($"Scene '{name}' loading.");
         try
         {

@@ -20,8 +20,9 @@ public sealed class AppServices
     public string Identifier { get; set; } = "com.portside.game";
     public bool IsEditor => false;
     public bool QuitRequested { get; private set; }
-    public bool IsPaused { get; private set; }
-    public bool HasFocus { get; private set; } = true;
+    /// <summary>Kept by <see cref="GameLoop.RaiseApplicationPause"/> and <see cref="GameLoop.RaiseApplicationFocus"/>.</summary>
+    public bool IsPaused { get; internal set; }
+    public bool HasFocus { get; internal set; } = true;
 
     /// <summary>Whether the network can be reached; the game has no network of its own, so this is a setting.</summary>
     public bool InternetReachable { get; set; } = true;
@@ -42,20 +43,16 @@ public sealed class AppServices
     /// <summary>Hands an http or https address to the system's browser; the program sets it, headless runs leave it unset.</summary>
     public Action<Uri>? UrlOpener { get; set; }
 
-    /// <summary>Toasts still on screen; expired ones are dropped.</summary>
-    public IReadOnlyList<Toast> Toasts
-    {
-        get
-        {
-            double now = loop.Time.UnscaledSeconds;
-            toasts.RemoveAll(t => t.ExpiresAt <= now);
-            return toasts;
-        }
-    }
+    /// <summary>Toasts shown lately; those whose time is over are dropped when the next one is shown.</summary>
+    public IReadOnlyList<Toast> Toasts => toasts;
 
     /// <summary>Shows a short text for 2 s, or 3.5 s when long.</summary>
     public void ShowToast(string text, bool longDuration = false)
-        => toasts.Add(new Toast(text, loop.Time.UnscaledSeconds + (longDuration ? 3.5 : 2.0)));
+    {
+        double now = loop.Time.UnscaledSeconds;
+        toasts.RemoveAll(t => t.ExpiresAt <= now);
+        toasts.Add(new Toast(text, now + (longDuration ? 3.5 : 2.0)));
+    }
 
     /// <summary>Opens an address in the browser. Only http and https are handed on; anything else is refused and logged.</summary>
     public bool OpenUrl(string url)
@@ -92,16 +89,12 @@ public sealed class AppServices
     /// <summary>The host reports that the application was paused (minimised) or resumed; behaviours hear of changes.</summary>
     public void SetPaused(bool paused)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        loop.RaiseApplicationPause(paused);
+        if (IsPaused != paused) loop.RaiseApplicationPause(paused);
     }
 
     /// <summary>The host reports that the window gained or lost the focus; behaviours hear of changes.</summary>
     public void SetFocus(bool focused)
     {
-        if (HasFocus == focused) return;
-        HasFocus = focused;
-        loop.RaiseApplicationFocus(focused);
+        if (HasFocus != focused) loop.RaiseApplicationFocus(focused);
     }
 }

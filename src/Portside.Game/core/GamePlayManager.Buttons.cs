@@ -53,28 +53,28 @@ public sealed partial class GamePlayManager
 
     public void Pause_Btn()
     {
-        GameAudio.SetGlobalVolume(0f);
+        Runtime.Audio.Volume = 0f;
         PausePanel.SetActiveIfSet(true);
         Clock.TimeScale = 0f;
     }
 
     public void Resume_Btn()
     {
-        GameAudio.SetGlobalVolume(1f);
+        Runtime.Audio.Volume = 1f;
         PausePanel.SetActiveIfSet(false);
         Clock.TimeScale = 1f;
     }
 
     public void Restart_Btn()
     {
-        GameAudio.SetGlobalVolume(1f);
+        Runtime.Audio.Volume = 1f;
         Clock.TimeScale = 1f;
         FakeLoadingGame.SetActiveIfSet(true);
     }
 
     public void Home_Btn()
     {
-        GameAudio.SetGlobalVolume(1f);
+        Runtime.Audio.Volume = 1f;
         Clock.TimeScale = 1f;
         FakeLoadingHome.SetActiveIfSet(true);
     }

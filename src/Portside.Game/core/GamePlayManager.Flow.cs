@@ -32,7 +32,7 @@ public sealed partial class GamePlayManager
         // The ads manager's setting wins whenever it exists.
         if (ads != null) PhoneCallTime = ads.PhoneCallTime;
 
-        GameAudio.SetGlobalVolume(1f);
+        Runtime.Audio.Volume = 1f;
         Env_Obj.SetActiveIfSet(true);
         Schedule(AddTraffic, TrafficCreateDelay);
         if (PlayerHealth.Exists())

@@ -28,8 +28,8 @@ public static class ShowcaseScene
 
         var cameraObj = SceneObject.Create("MainCamera");
         cameraObj.Tag = Tags.MainCamera;
-        cameraObj.Transform.Position = new Vector3(-1.5f, 8f, -20f);
-        cameraObj.Transform.LookAt(new Vector3(0.5f, 2.5f, 12f));
+        cameraObj.Transform.Position = new Vector3(-1.5f, 11f, -20f);
+        cameraObj.Transform.LookAt(new Vector3(0.5f, 1.5f, 16f));
         var camera = cameraObj.AddComponent<Camera>();
         camera.ClearColor = scene.Lighting.FogColor;
         camera.FarClip = 300f;
@@ -176,6 +176,15 @@ public static class ShowcaseScene
         siren = sirenObj.AddComponent<LensFlare>();
         siren.Color = new Color(0.3f, 0.5f, 1f);
         siren.Size = 1.2f;
+
+        var pole = Primitives.Create(PrimitiveType.Cylinder, "FlagPole", metal);
+        pole.Transform.Position = new Vector3(-4.4f, 3f, 20f);
+        pole.Transform.LocalScale = new Vector3(0.12f, 3f, 0.12f);
+        Static(pole);
+        var flag = SceneObject.Create("Flag");
+        flag.Transform.Position = new Vector3(-4.4f, 4.1f, 20f);
+        flag.AddComponent<MeshRenderer>().Material = new Material(Color.White, "Flag");
+        flag.AddComponent<ShowcaseFlag>();
 
         var signMaterial = new Material(Color.White, "Sign") { Texture = ProceduralTextures.Checker(64, 8, new Color(0.95f, 0.3f, 0.2f), Color.White) };
         var sign = Primitives.Create(PrimitiveType.Cube, "SpinningSign", signMaterial);

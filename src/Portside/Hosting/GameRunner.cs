@@ -24,25 +24,24 @@ internal static class GameRunner
             DataDirectory = settings.DataDirectory,
             Seed = settings.Seed ?? Environment.TickCount,
             EchoLog = true,
-            Headless = settings.Headless || WindowEntry.Run == null,
+            Headless = settings.Headless,
         });
         loop.Log.Info($"Data folder: {settings.DataDirectory}; seed {loop.Options.Seed}.");
         // A headless run (CI, scripted plays) never starts a browser.
         if (!loop.Headless) loop.App.UrlOpener = SystemBrowser.Open;
-        PortsideGame.Register(loop);
-        var scene = settings.Scene ?? PortsideGame.FirstScene;
-        if (!loop.Scenes.Exists(scene))
-        {
-            error.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", loop.Scenes.Names)}.");
-            return ExitCodes.BadInput;
-        }
-        loop.Scenes.LoadSceneNow(scene);
-
-        var driver = script == null ? null : new ScriptDriver(script, output, error);
         using var interrupt = new InterruptWatch();
         try
         {
-            return Host(loop, settings, driver, output, interrupt);
+            PortsideGame.Register(loop);
+            var scene = settings.Scene ?? PortsideGame.FirstScene;
+            if (!loop.Scenes.Exists(scene))
+            {
+                error.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", loop.Scenes.Names)}.");
+                return ExitCodes.BadInput;
+            }
+            loop.Scenes.LoadSceneNow(scene);
+            var driver = script == null ? null : new ScriptDriver(script, output, error);
+            return Host(loop, settings, driver, interrupt);
         }
         catch (Exception e)
         {
@@ -52,22 +51,17 @@ internal static class GameRunner
         }
     }
 
-    private static int Host(GameLoop loop, RunSettings settings, ScriptDriver? driver, TextWriter output, InterruptWatch interrupt)
+    private static int Host(GameLoop loop, RunSettings settings, ScriptDriver? driver, InterruptWatch interrupt)
     {
-        var window = WindowEntry.Run;
         if (!settings.Headless)
         {
-            if (window != null)
+            return WindowEntry.Run(loop, new WindowRunOptions
             {
-                return window(loop, new WindowRunOptions
-                {
-                    Frames = settings.Frames,
-                    Seconds = settings.Seconds,
-                    BenchRenderSeconds = settings.BenchRenderSeconds,
-                    ScreenshotDirectory = settings.ScreenshotDirectory,
-                }, driver);
-            }
-            output.WriteLine("Running headless: the window is not available yet.");
+                Frames = settings.Frames,
+                Seconds = settings.Seconds,
+                BenchRenderSeconds = settings.BenchRenderSeconds,
+                ScreenshotDirectory = settings.ScreenshotDirectory,
+            }, driver);
         }
         var host = new HeadlessHost(settings.FrameTime);
         return host.Run(loop, settings.Frames, settings.Seconds, driver, () => interrupt.Requested);

@@ -6,5 +6,5 @@ namespace Portside.Hosting;
 internal static class WindowEntry
 {
     /// <summary>Runs the loop in the window.</summary>
-    public static readonly Func<GameLoop, WindowRunOptions, IFrameDriver?, int>? Run = Window.WindowHost.Run;
+    public static readonly Func<GameLoop, WindowRunOptions, IFrameDriver?, int> Run = Window.WindowHost.Run;
 }

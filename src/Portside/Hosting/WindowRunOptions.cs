@@ -1,14 +1,17 @@
 namespace Portside.Hosting;
 
-/// <summary>How long the window runs and where it saves screenshots.</summary>
+/// <summary>What the window host is asked to do: how long to run, whether to measure drawing, where F12 saves.</summary>
 internal sealed class WindowRunOptions
 {
-    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
-    /// <summary>Stop after this many seconds of real time.</summary>
+
+    /// <summary>Stop after this many seconds of unscaled time.</summary>
     public float? Seconds { get; init; }
-    /// <summary>Measure drawing for this many seconds without the frame cap, print the figures and stop.</summary>
+
+    /// <summary>Draw for this many seconds and report the frame times, then exit.</summary>
     public float? BenchRenderSeconds { get; init; }
-    /// <summary>Folder for F12 screenshots; null uses "screenshots" in the data folder.</summary>
-    public string? ScreenshotDirectory { get; init; }
+
+    /// <summary>Folder for screenshots taken with F12.</summary>
+    public string ScreenshotDirectory { get; init; } = "screenshots";
 }

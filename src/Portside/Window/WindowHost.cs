@@ -54,7 +54,7 @@ internal static class WindowHost
             UiPainter.Draw(loop);
         }
         var host = new WindowGameHost(DrawFrame);
-        string screenshots = options.ScreenshotDirectory ?? Path.Combine(loop.Options.DataDirectory ?? Environment.CurrentDirectory, "screenshots");
+        string screenshots = options.ScreenshotDirectory;
 
         int exitCode = 0;
         try

@@ -78,6 +78,18 @@ public class CopyTests : LoopFixture
     }
 
     [Fact]
+    public void AChildCreatedUnderATemplateBelongsToTheTemplate()
+    {
+        var child = SceneObject.Create("Extra", template.Transform);
+        child.AddComponent<HookRecorder>();
+        Assert.True(child.IsTemplate);
+        Step();
+        Assert.Equal("", Journal.Take());
+        Copy();
+        Assert.Equal("Extra.Create Extra.Enable", Journal.Take());
+    }
+
+    [Fact]
     public void ACopyTakesThePoseAndParentItIsGiven()
     {
         var parent = SceneObject.Create("Parent");

@@ -102,6 +102,25 @@ public class ScriptDriverTests
     }
 
     [Fact]
+    public void ClickPressesAndReleasesOverTheButton_AndACoveredOneFails()
+    {
+        int go = 0, under = 0;
+        using var play = new ScriptPlay("frames 1\nclick Go_Btn\nclick Under_Btn", _ =>
+        {
+            var canvas = Ui.Canvas("Canvas");
+            Ui.Button(canvas.Transform, "Go_Btn", "Go", Ui.At(UiAnchor.TopLeft, 100, 100, 300, 120), () => go++);
+            var spot = Ui.At(UiAnchor.Center, 0, 0, 300, 120);
+            Ui.Button(canvas.Transform, "Under_Btn", "Under", spot, () => under++);
+            Ui.Panel(canvas.Transform, "Cover", spot.Clone(), Color.White);
+        });
+        Assert.Equal((1, 0), (go, under));
+        Assert.Equal(1, play.ExitCode);
+        Assert.Contains("test.script:3: failed: click Under_Btn", play.Error);
+        Assert.Contains("found:    'Cover' on top", play.Error);
+        Assert.Equal(3, play.Loop.Time.FrameCount);
+    }
+
+    [Fact]
     public void TeleportMovesThePlayersBodyAndStopsIt()
     {
         RigidBody? body = null;

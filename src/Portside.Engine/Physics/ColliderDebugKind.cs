@@ -1,0 +1,3 @@
+namespace Portside.Engine;
+
+public enum ColliderDebugKind { Box, Sphere, Capsule, Mesh }
