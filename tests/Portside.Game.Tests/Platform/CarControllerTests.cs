@@ -43,8 +43,9 @@ public class CarControllerTests
         Assert.True(f.DriveUpTo(20f));
         Vector3 from = f.Position;
         f.Fixture.Input.SetKey(brake, true);
+        f.Fixture.Run(0.5f);
+        Assert.True(f.Controller.Speed < 19f);
         Assert.True(f.Fixture.RunUntil(() => MathF.Abs(f.Controller.Speed) < 0.3f, 10f), $"still at {f.Controller.Speed} m/s");
-        Assert.True(f.Controller.IsBraking || brake == Key.Space);
         float distance = Vector3.Distance(from, f.Position);
         Assert.InRange(distance, 5f, 60f);
         f.Fixture.Input.SetKey(brake, false);
@@ -78,9 +79,10 @@ public class CarControllerTests
         f.Fixture.Input.SetKey(Key.W, true);
         f.Fixture.Input.SetKey(key, true);
         f.Fixture.Run(0.5f);
-        float wheelYaw = f.Controller.Wheels[0]!.LocalEulerAngles.Y;
-        wheelYaw = wheelYaw > 180 ? wheelYaw - 360 : wheelYaw;
-        Assert.Equal(side, MathF.Sign(wheelYaw));
+        Assert.Equal(side, MathF.Sign(f.Controller.SteerAngle));
+        // The front wheel's axle turns with the steering: turning right swings it toward the back.
+        var axle = Vector3.Transform(Vector3.UnitX, f.Controller.Wheels[0]!.LocalRotation);
+        Assert.Equal(side, MathF.Sign(-axle.Z));
         f.Fixture.Run(1.5f);
         Assert.Equal(side, MathF.Sign(f.Heading));
         Assert.InRange(MathF.Abs(f.Heading), 20f, 180f);

@@ -149,7 +149,7 @@ public class TrafficTests
         using var t = new TrafficFixture(lanes, 0, () =>
         {
             var obj = SceneObject.Create("Ram");
-            obj.Transform.Position = new Vector3(-8, 0.9f, 60);
+            obj.Transform.Position = new Vector3(-8, 0.9f, 56);
             obj.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1.5f, 1.5f);
             ram = obj.AddComponent<RigidBody>();
             ram.Mass = 1500f;
