@@ -44,7 +44,16 @@ public sealed class AppServices
     public Action<Uri>? UrlOpener { get; set; }
 
     /// <summary>Toasts shown lately; those whose time is over are dropped when the next one is shown.</summary>
-    public IReadOnlyList<Toast> Toasts => toasts;
+    public IReadOnlyList<Toast> Toasts
+    {
+        get
+        {
+            double now = loop.Time.UnscaledSeconds;
+            for (int i = toasts.Count - 1; i >= 0; i--)
+                if (toasts[i].ExpiresAt <= now) toasts.RemoveAt(i);
+            return toasts;
+        }
+    }
 
     /// <summary>Shows a short text for 2 s, or 3.5 s when long.</summary>
     public void ShowToast(string text, bool longDuration = false)
