@@ -1,4 +1,5 @@
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game;
 
@@ -6,16 +7,31 @@ namespace Portside.Game;
 public static class PortsideGame
 {
     /// <summary>The scene the program opens first.</summary>
-    public static string FirstScene { get; private set; } = "Empty";
+    public static string FirstScene { get; private set; } = MenuScene.Name;
 
     public static void Register(GameLoop loop)
     {
         ResetClassWideState();
+        GameLayers.Register();
         loop.Scenes.Register("Empty", static _ => { });
+        loop.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        loop.Scenes.Register(GameplayScene.Name, GameplayScene.Build);
+        loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
+        loop.Scenes.Register(BikeYardScene.Name, BikeYardScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
     public static void ResetClassWideState()
     {
+        Platform.TouchInput.ResetClassWideState();
+        Platform.DrivingPresets.ResetClassWideState();
+        Core.Preferences.ResetClassWideState();
+        Core.GamePlayManager.ResetClassWideState();
+        Core.Timer.instance = null;
+        Core.UIMessageSystem.Instance = null;
+        Control.ControlSwitcher.ResetClassWideState();
+        Menus.PlayerSelection.ResetClassWideState();
+        Monetization.AdsManager.ResetClassWideState();
     }
 }

@@ -1,8 +1,3 @@
-using Portside.Engine;
-using Portside.Game;
+using Portside.Hosting;
 
-using var loop = new GameLoop(new GameLoopOptions { EchoLog = true });
-PortsideGame.Register(loop);
-loop.Scenes.LoadSceneNow(PortsideGame.FirstScene);
-loop.Run(120);
-return 0;
+return Cli.Run(args, Console.Out, Console.Error);

@@ -36,6 +36,8 @@ public sealed class GameLoop : IDisposable
         Store = new KeyValueStore(options.DataDirectory, Log);
         App = new AppServices(this);
         Pointer = new EventSystem(this);
+        Rendering = new RenderWorld();
+        Audio = new AudioMixer();
     }
 
     /// <summary>The loop of this run; the game's code reaches the engine's services through it.</summary>
@@ -54,6 +56,9 @@ public sealed class GameLoop : IDisposable
     public KeyValueStore Store { get; }
     public AppServices App { get; }
     public EventSystem Pointer { get; }
+    /// <summary>What the window draws: renderers, cameras, lights, flares and particles.</summary>
+    public RenderWorld Rendering { get; }
+    public AudioMixer Audio { get; }
     public PhysicsWorld Physics => Scenes.ActiveScene.Physics;
     /// <summary>Which layers collide; one matrix for the whole run, kept across scene loads.</summary>
     public LayerCollisionMatrix LayerCollisions { get; } = new();
@@ -204,8 +209,17 @@ public sealed class GameLoop : IDisposable
     }
 
     /// <summary>Tells every listening behaviour that the application was paused or resumed.</summary>
-    public void RaiseApplicationPause(bool paused) => RaiseApplication(b => b.OnApplicationPause(paused));
-    public void RaiseApplicationFocus(bool focused) => RaiseApplication(b => b.OnApplicationFocus(focused));
+    public void RaiseApplicationPause(bool paused)
+    {
+        App.IsPaused = paused;
+        RaiseApplication(b => b.OnApplicationPause(paused));
+    }
+
+    public void RaiseApplicationFocus(bool focused)
+    {
+        App.HasFocus = focused;
+        RaiseApplication(b => b.OnApplicationFocus(focused));
+    }
     public void RaiseApplicationQuit() => RaiseApplication(b => b.OnApplicationQuit());
 
     private void RaiseApplication(Action<Behaviour> call)

@@ -9,7 +9,7 @@ public sealed class RandomSource(int seed)
 
     public void Seed(int seed) => random = new Random(seed);
 
-    /// <summary>An integer in [min, max); max itself when max &lt;= min.</summary>
+    /// <summary>An integer in [min, max); min itself when max &lt;= min.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
     /// <summary>A float in [min, max].</summary>

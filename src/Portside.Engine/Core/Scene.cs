@@ -15,6 +15,8 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>Ambient light and fog while this scene is active.</summary>
+    public Lighting Lighting { get; } = new();
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool IsLoaded { get; internal set; } = true;
 

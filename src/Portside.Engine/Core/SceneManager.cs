@@ -74,8 +74,12 @@ public sealed class SceneManager
 
     internal void ApplyPendingLoad()
     {
-        if (pending == null) return;
-        var name = pending;
+        // The load itself is a method of its own: its lambda's closure would otherwise be allocated every frame.
+        if (pending != null) Load(pending);
+    }
+
+    private void Load(string name)
+    {
         pending = null;
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray()) root.DestroyNow();

@@ -32,11 +32,11 @@ public sealed class SceneObject
     public bool IsTemplate => Scene == null;
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>Creates an active object in the current scene, optionally under a parent.</summary>
+    /// <summary>Creates an active object in the current scene, or under a parent (in a template, it is part of the template).</summary>
     public static SceneObject Create(string name, Transform? parent = null)
     {
         var obj = new SceneObject(name);
-        var scene = parent?.SceneObject.Scene ?? GameLoop.Current.Scenes.ActiveScene;
+        var scene = parent != null ? parent.SceneObject.Scene : GameLoop.Current.Scenes.ActiveScene;
         obj.Attach(scene, parent);
         return obj;
     }

@@ -1,21 +1,56 @@
 namespace Portside.Engine;
 
 /// <summary>Draws a mesh with one material per slot at its object's pose. Static renderers may be merged by the window.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRegistered
 {
     [CopyField] private Mesh? mesh;
     [CopyField] private Material[] materials = Array.Empty<Material>();
     [CopyField] private bool enabled = true;
     [CopyField] private bool isStatic;
+    private bool registered;
 
-    public Mesh? Mesh { get => mesh; set => mesh = value; }
-    public Material[] Materials { get => materials; set => materials = value; }
+    public Mesh? Mesh { get => mesh; set { mesh = value; StaticChanged(); } }
+    public Material[] Materials { get => materials; set { materials = value; StaticChanged(); } }
     public Material? Material
     {
         get => materials.Length > 0 ? materials[0] : null;
-        set => materials = value == null ? Array.Empty<Material>() : new[] { value };
+        set => Materials = value == null ? Array.Empty<Material>() : new[] { value };
     }
-    public bool Enabled { get => enabled; set => enabled = value; }
+    public bool Enabled { get => enabled; set { if (enabled == value) return; enabled = value; StaticChanged(); } }
     /// <summary>Never moves; the window may merge it with others of the same material.</summary>
-    public bool IsStatic { get => isStatic; set => isStatic = value; }
+    public bool IsStatic { get => isStatic; set { if (isStatic == value) return; isStatic = value; GameLoop.CurrentOrNull?.Rendering.StaticChanged(); } }
+
+    /// <summary>Drawn this frame: enabled, alive and active in the hierarchy, with a mesh.</summary>
+    public bool Visible => enabled && registered && mesh != null;
+
+    int IRegistered.RegistrySlot { get; set; } = -1;
+
+    internal override void HandleActivated()
+    {
+        if (registered) return;
+        registered = true;
+        var world = GameLoop.Current.Rendering;
+        world.Renderers.Add(this);
+        if (isStatic) world.StaticChanged();
+    }
+
+    internal override void HandleDeactivated()
+    {
+        if (!registered) return;
+        registered = false;
+        var world = GameLoop.Current.Rendering;
+        world.Renderers.Remove(this);
+        if (isStatic) world.StaticChanged();
+    }
+
+    internal override void HandleDestroyed()
+    {
+        HandleDeactivated();
+        base.HandleDestroyed();
+    }
+
+    private void StaticChanged()
+    {
+        if (isStatic && registered) GameLoop.Current.Rendering.StaticChanged();
+    }
 }

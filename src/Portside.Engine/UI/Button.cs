@@ -1,10 +1,15 @@
 namespace Portside.Engine;
 
 /// <summary>Raises its click event when pressed and released over it while interactable.</summary>
-public sealed class Button : Behaviour
+public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public GameEvent OnClick = new();
-    public bool Interactable = true;
-    /// <summary>The graphic tinted while pressed or not interactable.</summary>
-    public Graphic? TargetGraphic;
+
+    public void OnPointerDown(PointerEventData data) => IsPressed = IsInteractable;
+    public void OnPointerUp(PointerEventData data) => IsPressed = false;
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (IsInteractable) OnClick.Invoke();
+    }
 }

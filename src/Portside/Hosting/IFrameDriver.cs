@@ -11,6 +11,9 @@ internal interface IFrameDriver
     /// <summary>After each frame (and after it was drawn); false ends the run.</summary>
     bool AfterFrame(GameLoop loop, IGameHost host);
 
+    /// <summary>The host ended the run for its own reason (a frame limit, the game quitting, the window closing).</summary>
+    void RunStopped(string reason);
+
     /// <summary>The exit code of the run once it has ended.</summary>
     int ExitCode { get; }
 }

@@ -1,0 +1,52 @@
+namespace Portside.Engine;
+
+/// <summary>
+/// The loop's audio: the global volume and pause, the live sources, and the one-shots the window has yet to play.
+/// Whether a source is playing is decided here, from clip lengths and pitch, so a run without a sound device
+/// behaves like one with.
+/// </summary>
+public sealed class AudioMixer
+{
+    private const int OneShotCapacity = 32;
+    private readonly OneShot[] oneShots = new OneShot[OneShotCapacity];
+    private int oneShotStart;
+    private int oneShotCount;
+    private float volume = 1f;
+
+    public Registry<AudioSource> Sources { get; } = new();
+
+    /// <summary>Scales every source, 0 to 1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>While true every source holds its place and reports not playing.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Queues a one-shot for the window; the oldest is dropped when more than it can take pile up unplayed.</summary>
+    internal void QueueOneShot(OneShot shot)
+    {
+        if (oneShotCount == OneShotCapacity)
+        {
+            oneShotStart = (oneShotStart + 1) % OneShotCapacity;
+            oneShotCount--;
+        }
+        oneShots[(oneShotStart + oneShotCount++) % OneShotCapacity] = shot;
+    }
+
+    public bool TryTakeOneShot(out OneShot shot)
+    {
+        if (oneShotCount == 0)
+        {
+            shot = default;
+            return false;
+        }
+        shot = oneShots[oneShotStart];
+        oneShots[oneShotStart] = default;
+        oneShotStart = (oneShotStart + 1) % OneShotCapacity;
+        oneShotCount--;
+        return true;
+    }
+}

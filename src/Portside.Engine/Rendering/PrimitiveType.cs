@@ -1,0 +1,3 @@
+namespace Portside.Engine;
+
+public enum PrimitiveType { Cube, Sphere, Cylinder, Capsule, Plane, Quad }

@@ -1,0 +1,67 @@
+using System.Collections;
+using Portside.Engine;
+
+namespace Portside.Game.Core;
+
+// The manager's timed routines: the intro cutscene, the braking and the phone call.
+public sealed partial class GamePlayManager
+{
+    public const float IntroSeconds = 5f;
+    public const float BrakingSeconds = 3f;
+    public const float BrakingDrag = 7f;
+    public const float RingingDrag = 10f;
+
+    private readonly WaitSeconds introWait = new(IntroSeconds);
+    private readonly WaitSeconds brakingWait = new(BrakingSeconds);
+    private readonly WaitSeconds phoneWait = new(0f);
+    private Routine? phoneCall;
+
+    /// <summary>True while a phone-call routine waits to ring.</summary>
+    public bool PhoneCallWaiting => phoneCall != null && !phoneCall.IsDone;
+
+    public void ShowCutcene() => StartRoutine(IntroCutscene());
+
+    /// <summary>Starts the phone-call routine; it replaces one that is still waiting, so the phone rings once.</summary>
+    public void StartPhone()
+    {
+        CancelPhoneCall();
+        phoneCall = StartRoutine(PhoneCall());
+    }
+
+    /// <summary>Stops the phone-call routine that is waiting, if any (mission start, answering or declining a call).</summary>
+    public void CancelPhoneCall()
+    {
+        StopRoutine(phoneCall);
+        phoneCall = null;
+    }
+
+    private IEnumerator IntroCutscene()
+    {
+        CutsceneVid.SetActiveIfSet(true);
+        yield return introWait;
+        CutsceneVid.SetActiveIfSet(false);
+        MainUI.SetActiveIfSet(true);
+        ObjPanel.SetActiveIfSet(true);
+        TPSPlayer.SetActiveIfSet(true);
+        TPSPlayerParent.MoveToIfSet(PlayerSpawnPoint);
+    }
+
+    private IEnumerator Drag()
+    {
+        var body = BodyOf(Player);
+        if (body == null) yield break;
+        body.Drag = BrakingDrag;
+        yield return brakingWait;
+        if (body.Exists()) body.Drag = 0f;
+    }
+
+    private IEnumerator PhoneCall()
+    {
+        phoneWait.Seconds = PhoneCallTime;
+        yield return phoneWait;
+        if (!IsDriving || (IsDied && IsWin) || BigPhone || Mission || !Player.Exists()) yield break;
+        var body = BodyOf(Player);
+        if (body != null) body.Drag = RingingDrag;
+        if (!IsFailed) Phone.SetActiveIfSet(true);
+    }
+}

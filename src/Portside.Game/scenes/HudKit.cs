@@ -1,0 +1,53 @@
+using Portside.Engine;
+
+namespace Portside.Game.Scenes;
+
+/// <summary>The shapes the game's screens repeat: dialogs with a title, a message and a row of buttons; full-window overlays.</summary>
+public static class HudKit
+{
+    public static readonly Color DialogColor = Color.Rgb(18, 26, 44, 240);
+    public static readonly Color DimColor = new(0, 0, 0, 0.55f);
+    public static readonly Color GoodColor = Color.Rgb(46, 160, 90);
+    public static readonly Color BadColor = Color.Rgb(190, 60, 60);
+    public static readonly Color TitleColor = Ui.AccentColor;
+
+    public const float DialogWidth = 900;
+    public const float DialogHeight = 520;
+    private const float ButtonWidth = 280;
+    private const float ButtonHeight = 100;
+    private const float ButtonGap = 30;
+
+    /// <summary>A dimmed full-window object holding a centred dialog; returns the dialog (the object is its parent).</summary>
+    public static Transform Dialog(Transform parent, string name, string title, string message, bool active = false,
+        float width = DialogWidth, float height = DialogHeight)
+    {
+        var screen = Ui.Panel(parent, name, Ui.Stretch(), DimColor).SceneObject;
+        var box = Ui.Panel(screen.Transform, "Dialog", Ui.At(UiAnchor.Center, 0, 0, width, height), DialogColor, SpriteShape.RoundedRectangle);
+        Ui.Label(box.Transform, "Title", title, 64, Ui.At(UiAnchor.Top, 0, 40, width - 80, 90), color: TitleColor, bold: true);
+        if (message.Length > 0)
+            Ui.Label(box.Transform, "Message", message, 40, Ui.Stretch(60, 150, 60, ButtonHeight + 80));
+        screen.SetActive(active);
+        return box.Transform;
+    }
+
+    /// <summary>A centred row of buttons along the bottom of a dialog, named after the operations they call.</summary>
+    public static Button[] ButtonRow(Transform dialog, params (string Name, string Label, Action? OnClick, Color? Color)[] buttons)
+    {
+        float total = buttons.Length * ButtonWidth + (buttons.Length - 1) * ButtonGap;
+        var result = new Button[buttons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, label, onClick, color) = buttons[i];
+            float x = -total / 2 + ButtonWidth / 2 + i * (ButtonWidth + ButtonGap);
+            result[i] = Ui.Button(dialog, name, label, Ui.At(UiAnchor.Bottom, x, -50, ButtonWidth, ButtonHeight), onClick, color, fontSize: 40);
+        }
+        return result;
+    }
+
+    /// <summary>A button that only closes the screen it sits on (the top-level object under the canvas).</summary>
+    public static (string, string, Action?, Color?) CloseButton(SceneObject screen, string label = "Close")
+        => ("Close", label, () => screen.SetActive(false), null);
+
+    /// <summary>The dialog's dimmed screen object (the one that is shown and hidden).</summary>
+    public static SceneObject ScreenOf(Transform dialog) => dialog.Parent!.SceneObject;
+}

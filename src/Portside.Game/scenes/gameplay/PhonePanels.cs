@@ -1,0 +1,37 @@
+using Portside.Engine;
+using Portside.Game.Core;
+
+namespace Portside.Game.Scenes;
+
+/// <summary>The incoming-call panel and the vehicle and mission choices offered after a call; the phone handlers bind their buttons.</summary>
+public static class PhonePanels
+{
+    public static void Build(GamePlayManager manager, Transform canvas)
+    {
+        var phone = HudKit.Dialog(canvas, "Phone", "Incoming call", "Unknown number", width: 700, height: 460);
+        Ui.Icon(phone, "PhoneIcon", Icons.Phone, Ui.At(UiAnchor.Center, 0, -10, 110, 110), HudKit.GoodColor);
+        HudKit.ButtonRow(phone, ("AcceptCall", "Accept", null, HudKit.GoodColor), ("DeclineCall", "Decline", null, HudKit.BadColor));
+        manager.Phone = HudKit.ScreenOf(phone);
+
+        manager.VehicleSelection = Choice(canvas, "VehicleSelection", "Choose a vehicle",
+            ("Car", "Car"), ("Bike", "Bike"), ("Heli", "Heli"));
+        manager.MissionSelCarBike = Choice(canvas, "MissionSelCarBike", "Choose a mission",
+            ("RaceMission1", "Race 1"), ("RaceMission2", "Race 2"));
+        manager.MissionSelAmbulance = Choice(canvas, "MissionSelAmbulance", "Ambulance call", ("RescueMission", "Rescue"));
+        manager.MissionSelFireTruck = Choice(canvas, "MissionSelFireTruck", "Fire call");
+        manager.MissionSelPolice = Choice(canvas, "MissionSelPolice", "Police call");
+        manager.MissionSelBike = Choice(canvas, "MissionSelBike", "Bike mission", ("RaceMission1", "Race"));
+        manager.MissionSelHeliBalloon = Choice(canvas, "MissionSelHeliBalloon", "Air mission", ("Watering", "Watering"));
+        manager.MissionSelTransport = Choice(canvas, "MissionSelTransport", "Transport job",
+            ("RandomTransportMission", "Random"), ("TransportMission", "Start"));
+    }
+
+    private static SceneObject Choice(Transform canvas, string name, string title, params (string Name, string Label)[] options)
+    {
+        var dialog = HudKit.Dialog(canvas, name, title, "");
+        var screen = HudKit.ScreenOf(dialog);
+        var buttons = options.Select(o => (o.Name, o.Label, (Action?)null, (Color?)HudKit.GoodColor));
+        HudKit.ButtonRow(dialog, [.. buttons, HudKit.CloseButton(screen)]);
+        return screen;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Portside.Engine;
+using Raylib_cs;
+using EngineColor = Portside.Engine.Color;
+using EngineMaterial = Portside.Engine.Material;
+
+namespace Portside.Window;
+
+/// <summary>
+/// The one shader of the 3D view: ambient plus one directional light, per-material colour and texture with
+/// tiling and offset, emission and a linear distance fog. Texture v runs upwards (0 at the bottom of the image).
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambient;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 emission;
+        uniform float lit;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = base.rgb;
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                // A little light from the sky side keeps faces turned from the sun readable.
+                float sky = 0.5 + 0.5 * n.y;
+                rgb = base.rgb * (ambient * (0.75 + 0.25 * sky) + lightColor * diffuse);
+            }
+            rgb += emission;
+            float fog = clamp((length(fragWorld - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogColor.a;
+            finalColor = vec4(mix(rgb, fogColor.rgb, fog), base.a);
+        }
+        """;
+
+    private readonly int uvTransform, ambient, lightDir, lightColor, emission, lit, viewPos, fogColor, fogRange;
+    private Raylib_cs.Material material;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        lit = Raylib.GetShaderLocation(Shader, "lit");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Light, fog and eye position for one camera's pass.</summary>
+    public void SetFrame(Lighting lighting, Light? sun, Vector3 eye, EngineColor clear)
+    {
+        Set(ambient, new Vector3(lighting.AmbientColor.R, lighting.AmbientColor.G, lighting.AmbientColor.B));
+        var dir = sun != null ? Vector3.Normalize(sun.Direction) : new Vector3(0, -1, 0);
+        var col = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
+        Set(lightDir, dir);
+        Set(lightColor, new Vector3(col.R, col.G, col.B));
+        Set(viewPos, eye);
+        var fog = lighting.Fog ? lighting.FogColor : clear;
+        var fogValue = new Vector4(fog.R, fog.G, fog.B, lighting.Fog ? 1f : 0f);
+        Raylib.SetShaderValue(Shader, fogColor, fogValue, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Draws a GPU mesh with an engine material at a pose (a System.Numerics local-to-world matrix).</summary>
+    public void Draw(Raylib_cs.Mesh mesh, EngineMaterial m, Texture2D texture, Matrix4x4 localToWorld)
+    {
+        var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
+        Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+        Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+        Raylib.SetShaderValue(Shader, lit, m.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(localToWorld));
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)(Math.Clamp(c.R, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.G, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.B, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.A, 0, 1) * 255 + 0.5f));
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

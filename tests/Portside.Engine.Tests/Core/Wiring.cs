@@ -1,0 +1,37 @@
+namespace Portside.Engine.Tests.Core;
+
+/// <summary>Tuning data held by value in a component field.</summary>
+public sealed class Tuning
+{
+    public float Speed = 3;
+    public int[] Gears = { 1, 2, 3 };
+}
+
+/// <summary>A component on a child, pinged through an event.</summary>
+public sealed class Marker : Behaviour
+{
+    public int Pings;
+    public void Ping() => Pings++;
+}
+
+/// <summary>A component whose fields point inside and outside its own hierarchy.</summary>
+public sealed class Wiring : Behaviour
+{
+    public Transform? Child;
+    public Marker? ChildMarker;
+    public SceneObject? Outside;
+    public List<Transform> Points = new();
+    public Tuning Tuning = new();
+    public Mesh? Shape;
+    public GameEvent Fired = new();
+    [CopyField] private int kept;
+    private int dropped;
+
+    public (int Kept, int Dropped) Private => (kept, dropped);
+
+    public void SetPrivate(int value)
+    {
+        kept = value;
+        dropped = value;
+    }
+}
