@@ -68,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         if (!any) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255));
+        meshes.EndFrame();
         for (int i = 0; i < n; i++) cameras[i] = null!;
     }
 
