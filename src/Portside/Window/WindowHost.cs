@@ -23,10 +23,8 @@ internal static class WindowHost
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            const string message = "Cannot open the window: there is no display (DISPLAY and WAYLAND_DISPLAY are not set). Run it in a desktop session or under xvfb-run, or pass --headless.";
-            Console.Error.WriteLine(message);
-            loop.Log.Error(message);
-            return 3;
+            Refuse(loop, "Cannot open the window: there is no display (DISPLAY and WAYLAND_DISPLAY are not set). Run it in a desktop session or under xvfb-run, or pass --headless.");
+            return ExitCodes.Crashed;
         }
 
         RaylibLog.Install(loop.Log);
@@ -34,10 +32,8 @@ internal static class WindowHost
         OpenWindow(options.ScreenshotDirectory);
         if (!Raylib.IsWindowReady())
         {
-            const string message = "Cannot open the window: the display refused it (see the raylib lines above).";
-            Console.Error.WriteLine(message);
-            loop.Log.Error(message);
-            return 3;
+            Refuse(loop, "Cannot open the window: the display refused it (see the raylib lines above).");
+            return ExitCodes.Crashed;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         float benchSeconds = options.BenchRenderSeconds ?? 0f;
@@ -71,6 +67,13 @@ internal static class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>Logs why there is no window, and says so on the error stream unless the log already echoes there.</summary>
+    private static void Refuse(GameLoop loop, string message)
+    {
+        loop.Log.Error(message);
+        if (!loop.Options.EchoLog) Console.Error.WriteLine(message);
     }
 
     /// <summary>
