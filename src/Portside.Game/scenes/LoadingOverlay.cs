@@ -14,6 +14,8 @@ public static class LoadingOverlay
     public static FakeLoadingScene Build(string name, string sceneName, string caption)
     {
         var canvas = Ui.Canvas(name, SortingOrder);
+        // Built switched off, so that the loading starts (and asks for its banner) only when it is shown.
+        canvas.SceneObject.SetActive(false);
         var root = canvas.Transform;
         var picture = Ui.Image(root, "Picture", LoadingPictures.All[0], Ui.Stretch());
         var overlay = Ui.Panel(root, "Fade", Ui.Stretch(), Color.Black.WithAlpha(0f));
@@ -36,7 +38,6 @@ public static class LoadingOverlay
         loading.filBar = bar;
         loading.LoadingText = percent;
         loading.sceneName = sceneName;
-        canvas.SceneObject.SetActive(false);
         return loading;
     }
 }
