@@ -43,20 +43,25 @@ public sealed class AppServices
     /// <summary>Hands an http or https address to the system's browser; the program sets it, headless runs leave it unset.</summary>
     public Action<Uri>? UrlOpener { get; set; }
 
-    /// <summary>Toasts still on screen; expired ones are dropped.</summary>
+    /// <summary>Toasts shown lately; those whose time is over are dropped when the next one is shown.</summary>
     public IReadOnlyList<Toast> Toasts
     {
         get
         {
             double now = loop.Time.UnscaledSeconds;
-            toasts.RemoveAll(t => t.ExpiresAt <= now);
+            for (int i = toasts.Count - 1; i >= 0; i--)
+                if (toasts[i].ExpiresAt <= now) toasts.RemoveAt(i);
             return toasts;
         }
     }
 
     /// <summary>Shows a short text for 2 s, or 3.5 s when long.</summary>
     public void ShowToast(string text, bool longDuration = false)
-        => toasts.Add(new Toast(text, loop.Time.UnscaledSeconds + (longDuration ? 3.5 : 2.0)));
+    {
+        double now = loop.Time.UnscaledSeconds;
+        toasts.RemoveAll(t => t.ExpiresAt <= now);
+        toasts.Add(new Toast(text, now + (longDuration ? 3.5 : 2.0)));
+    }
 
     /// <summary>Opens an address in the browser. Only http and https are handed on; anything else is refused and logged.</summary>
     public bool OpenUrl(string url)

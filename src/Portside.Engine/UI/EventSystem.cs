@@ -28,6 +28,10 @@ public sealed class EventSystem
     /// game code checks it so that a click on the UI does not also shoot or steer.</summary>
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>The left button went down over the UI and is still held (or was let go this frame): a drag that
+    /// leaves a slider or a joystick keeps this, so game code does not take it for aiming or firing.</summary>
+    public bool PressStartedOnUi { get; private set; }
+
     /// <summary>The object that received the last pointer down and has not seen its up yet.</summary>
     public SceneObject? PressedObject => pressed;
 
@@ -53,8 +57,10 @@ public sealed class EventSystem
         data.Button = 0;
 
         UpdateHover(hit);
+        if (!input.GetMouseButton(0) && !input.GetMouseButtonUp(0)) PressStartedOnUi = false;
         if (input.GetMouseButtonDown(0))
         {
+            PressStartedOnUi = overUi;
             data.PressPosition = position;
             pressed = Send<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d));
             clickTarget = HandlerOf<IPointerClickHandler>(hit);

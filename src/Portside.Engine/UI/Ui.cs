@@ -36,7 +36,6 @@ public static class Ui
     {
         var obj = SceneObject.Create(name, parent);
         SetUiLayer(obj);
-        obj.Transform.Rect = null;
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;

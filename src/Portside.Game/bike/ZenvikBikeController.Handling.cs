@@ -126,11 +126,11 @@ public sealed partial class ZenvikBikeController
             if (MathF.Abs(angle) < 0.01f) return;
             // Bicycle model: yaw rate v / R with turning radius R = wheelbase / tan(steer angle), in radians per second.
             float yawRate = localBikeVelocity.Z / (wheelbase / MathF.Tan(angle));
-            Rotator.Rotate(projectedBikeUp, k * yawRate * BikeMath.Rad2Deg * dt, Space.World);
+            Yaw(projectedBikeUp, k * yawRate * BikeMath.Rad2Deg * dt);
         }
         else if (s.canSteerInAir)
         {
-            Rotator.Rotate(Vector3.UnitY, steerSmoother * dt * s.turnSpeedInAir, Space.World);
+            Yaw(Vector3.UnitY, steerSmoother * dt * s.turnSpeedInAir);
         }
     }
 
@@ -152,7 +152,7 @@ public sealed partial class ZenvikBikeController
     {
         if (!isBournoutRotating) return;
         float degrees = Clock.DeltaTime / Clock.FixedDeltaTime * burnoutLerp * rotationDirection * rotationAmount;
-        Rotator.Rotate(Vector3.UnitY, degrees, Space.World);
+        Yaw(Vector3.UnitY, degrees);
     }
 
     internal void wheelieAnimation()
@@ -182,6 +182,12 @@ public sealed partial class ZenvikBikeController
             next = BikeMath.EaseAngleToward(pitch, 0f, dt * s.wheelieAnimationSpeed);
         }
         wheelie.LocalRotation = Euler.ToQuaternion(next, 0f, 0f);
+    }
+
+    /// <summary>Turns the Rotator about a world axis; a degenerate axis (a wall-like surface) turns nothing rather than spoiling the rotation.</summary>
+    private void Yaw(Vector3 axis, float degrees)
+    {
+        if (degrees != 0f && axis.LengthSquared() > 1e-12f) Rotator.Rotate(axis, degrees, Space.World);
     }
 
     private static bool IsSteep(Vector3 normal) => BikeMath.AngleBetween(normal, Vector3.UnitY) > WheelieCancelSlope;

@@ -15,7 +15,7 @@ internal static class IconPainter
     {
         var center = rect.Center;
         float side = MathF.Min(rect.Width, rect.Height);
-        var box = new IconBox(new Vector2(center.X, center.Y), side, 0, color);
+        var box = new IconBox(center, side, 0, color);
         switch (name)
         {
             case Icons.Phone: Phone(box); break;
@@ -30,10 +30,10 @@ internal static class IconPainter
             case Icons.Play: box.Tri(0.28f, 0.14f, 0.28f, 0.86f, 0.86f, 0.5f); break;
             case Icons.Home: Home(box); break;
             case Icons.Restart: Restart(box); break;
-            case Icons.ArrowRight: Arrow(new IconBox(box.P(0.5f, 0.5f), side, 0, color)); break;
-            case Icons.ArrowDown: Arrow(new IconBox(box.P(0.5f, 0.5f), side, 90, color)); break;
-            case Icons.ArrowLeft: Arrow(new IconBox(box.P(0.5f, 0.5f), side, 180, color)); break;
-            case Icons.ArrowUp: Arrow(new IconBox(box.P(0.5f, 0.5f), side, 270, color)); break;
+            case Icons.ArrowRight: Arrow(new IconBox(center, side, 0, color)); break;
+            case Icons.ArrowDown: Arrow(new IconBox(center, side, 90, color)); break;
+            case Icons.ArrowLeft: Arrow(new IconBox(center, side, 180, color)); break;
+            case Icons.ArrowUp: Arrow(new IconBox(center, side, 270, color)); break;
             case Icons.Exit: Exit(box); break;
             case Icons.Camera: Camera(box); break;
             case Icons.Gun: Gun(box); break;

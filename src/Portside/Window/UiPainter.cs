@@ -23,6 +23,7 @@ internal static class UiPainter
     private static int[] order = new int[128];
     private static int[] visible = new int[128];
     private static Texture2D[] textures = new Texture2D[128];
+    private static ScreenRect[] rects = new ScreenRect[128];
 
     public static void Draw(GameLoop loop)
     {
@@ -38,6 +39,9 @@ internal static class UiPainter
         ToastPainter.Draw(loop);
     }
 
+    /// <summary>Frees the fonts; call before the window closes.</summary>
+    public static void Unload() => UiFonts.Unload();
+
     private static void DrawCanvas(IReadOnlyList<UiElement> elements, int start, int end, Engine.Log log)
     {
         Grow(end - start);
@@ -48,10 +52,11 @@ internal static class UiPainter
             if (e.Color.A <= 0.004f || e.Rect.Width <= 0 || e.Rect.Height <= 0) continue;
             if (e.Graphic is Text t && t.PlainValue.Length == 0) continue;
             visible[n] = i;
+            rects[n] = e.Rect;
             kinds[n] = KindOf(e, out textures[n]);
             int layer = 0;
             for (int j = 0; j < n; j++)
-                if (Overlaps(e.Rect, elements[visible[j]].Rect))
+                if (Overlaps(e.Rect, rects[j]))
                     layer = Math.Max(layer, layers[j] + (kinds[j] == kinds[n] ? 0 : 1));
             layers[n] = layer;
             order[n] = n;
@@ -93,6 +98,7 @@ internal static class UiPainter
         Array.Resize(ref order, size);
         Array.Resize(ref visible, size);
         Array.Resize(ref textures, size);
+        Array.Resize(ref rects, size);
     }
 
     private static bool Overlaps(ScreenRect a, ScreenRect b)
@@ -108,10 +114,10 @@ internal static class UiPainter
             case Text t:
                 return 1 + UiFonts.SlotFor(t.FontSize * e.Scale, t.Bold);
             case RawImage raw:
-                found = raw.RenderTexture != null ? TextureCache.Get(raw.RenderTexture) : raw.Texture != null ? TextureCache.Get(raw.Texture) : null;
+                found = raw.RenderTexture != null ? GpuTextures.Get(raw.RenderTexture).Texture : raw.Texture != null ? GpuTextures.Get(raw.Texture) : null;
                 break;
             case Image { Sprite.Texture: { } picture }:
-                found = TextureCache.Get(picture);
+                found = GpuTextures.Get(picture);
                 break;
         }
         if (found is not { } tex) return ShapeKind;
@@ -166,11 +172,11 @@ internal static class UiPainter
             return;
         }
 
-        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        float radius = MathF.Min(r.Width, r.Height) / 2;
         if (cropped && method == FillMethod.Radial360)
         {
             // Radial fills sweep clockwise from the top.
+            var center = r.Center;
+            float radius = MathF.Min(r.Width, r.Height) / 2;
             float endAngle = -90 + 360 * fill;
             switch (shape)
             {
@@ -207,7 +213,7 @@ internal static class UiPainter
 
     private static void DrawShape(SpriteShape shape, Sprite? sprite, ScreenRect r, float scale, Color color, Engine.Log log)
     {
-        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var center = r.Center;
         float radius = MathF.Min(r.Width, r.Height) / 2;
         switch (shape)
         {

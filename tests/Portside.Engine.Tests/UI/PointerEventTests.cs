@@ -106,9 +106,11 @@ public class PointerEventTests
         Assert.Equal(["B"], clicks);
     }
 
-    private sealed class Recorder : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+    private sealed class Recorder : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
     {
         public readonly List<string> Events = new();
+        public void OnPointerEnter(PointerEventData d) => Events.Add($"enter {d.Position}");
+        public void OnPointerExit(PointerEventData d) => Events.Add($"exit {d.Position}");
         public void OnPointerDown(PointerEventData d) => Events.Add($"down {d.Position}");
         public void OnDrag(PointerEventData d) => Events.Add($"drag {d.Position} by {d.Delta} from {d.PressPosition}");
         public void OnPointerUp(PointerEventData d) => Events.Add($"up {d.Position}");
@@ -116,7 +118,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void ADragDeliversDownDragsAndUpWithPositionsEvenOutsideTheWidget()
+    public void ADragDeliversEnterDownDragsExitAndUpWithPositionsEvenOutsideTheWidget()
     {
         using var f = new UiFixture();
         var canvas = Ui.Canvas("Canvas");
@@ -129,12 +131,19 @@ public class PointerEventTests
         f.MoveTo(150, 150);
         f.MoveTo(200, 170);
         f.MoveTo(400, 180);
+        Assert.False(f.Pointer.IsPointerOverUi);
+        Assert.True(f.Pointer.PressStartedOnUi);
         f.Release(400, 180);
+        Assert.True(f.Pointer.PressStartedOnUi);
+        f.MoveTo(400, 180);
+        Assert.False(f.Pointer.PressStartedOnUi);
 
         Assert.Equal(
         [
+            "enter <150, 150>",
             "down <150, 150>",
             "drag <200, 170> by <50, 20> from <150, 150>",
+            "exit <400, 180>",
             "drag <400, 180> by <200, 10> from <150, 150>",
             "up <400, 180>",
         ], recorder.Events);

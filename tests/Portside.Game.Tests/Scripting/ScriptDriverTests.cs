@@ -128,6 +128,7 @@ public class ScriptDriverTests
         {
             Fixture(scene);
             body = SceneObject.Create("Car").AddComponent<RigidBody>();
+            body.UseGravity = false;
             body.Velocity = new Vector3(0, 0, 30);
             body.AngularVelocity = Vector3.One;
             GameLoop.Current.PlayerBody = () => body.Transform;

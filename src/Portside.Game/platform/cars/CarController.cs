@@ -30,15 +30,16 @@ public sealed class CarController : Behaviour
     public float TopSpeed = 38f;
     public float ReverseSpeed = 9f;
     public float BrakeForce = 14000f;
-    public float HandBrakeForce = 7000f;
     public bool AllWheelDrive;
     /// <summary>Resistance growing with speed (rolling) and with its square (air).</summary>
     public float RollingResistance = 25f;
     public float AirResistance = 0.35f;
     /// <summary>Tyre forces act this share of the way from the contact up to the centre of mass, so hard turns do not roll the car over.</summary>
     public float TyreForceLift = 0.7f;
-    /// <summary>Layers the wheels stand on; 0 means every layer but vehicles, characters, water and triggers.</summary>
+    /// <summary>Layers the wheels stand on; 0 means every layer but characters, water, triggers and loose parts.</summary>
     public int WheelMask;
+    /// <summary>This car's factor on the grip of its preset (sports tyres, heavy vehicles).</summary>
+    public float GripFactor = 1f;
     /// <summary>The driving preset of this car, or -1 to follow <see cref="DrivingPresets.Current"/>.</summary>
     public int PresetIndex = -1;
 
@@ -61,11 +62,13 @@ public sealed class CarController : Behaviour
     private readonly float[] rollSpeed = new float[WheelCount];
     private readonly bool[] grounded = new bool[WheelCount];
     private readonly float[] springForce = new float[WheelCount];
-    private Material? brakeMaterial;
+    private readonly List<RaycastHit> hits = new(8);
+    private BrakeLight? brakeLight;
     private float throttle, steer, steerAngle;
     private bool handBrake, braking;
 
-    public bool EngineRunning { get; private set; }
+    /// <summary>Whether the engine runs; <see cref="StartEngine"/> and <see cref="KillEngine"/> also start and stop its sound.</summary>
+    public bool EngineRunning { get; set; }
     /// <summary>Speed along the car's heading in metres per second; negative in reverse.</summary>
     public float Speed { get; private set; }
     /// <summary>Engine revolutions within the current gear, 0 (idle) to 1.</summary>
@@ -81,11 +84,7 @@ public sealed class CarController : Behaviour
     public void StartEngine()
     {
         EngineRunning = true;
-        if (EngineSound.Exists() && !EngineSound!.IsPlaying)
-        {
-            EngineSound.Loop = true;
-            EngineSound.Play();
-        }
+        KeepEngineSound();
     }
 
     public void KillEngine()
@@ -104,20 +103,15 @@ public sealed class CarController : Behaviour
         for (int i = 0; i < WheelCount; i++)
             restPositions[i] = Wheels.Length > i && Wheels[i].Exists() ? Wheels[i]!.LocalPosition : Vector3.Zero;
         if (WheelMask == 0)
-            WheelMask = Layers.All & ~Layers.Mask("Vehicle", "Player", "Water", "Triggers", "BodyPart", "Projectile", "Debris", "UI")
-                & ~(1 << SceneObject.Layer);
-        if (BrakeLights.Exists() && BrakeLights!.Material is { } shared)
-        {
-            brakeMaterial = new Material(shared.Color, shared.Name + " (brake)") { Lit = shared.Lit };
-            BrakeLights.Materials = new[] { brakeMaterial };
-        }
+            WheelMask = Layers.All & ~Layers.Mask("Player", "Water", "Triggers", "BodyPart", "Projectile", "Debris", "UI");
+        brakeLight = new BrakeLight(BrakeLights, BrakeLightGlow);
     }
 
     public override void OnDisable()
     {
         throttle = steer = 0;
         handBrake = braking = false;
-        SetBrakeGlow(false);
+        brakeLight?.Set(false);
     }
 
     public override void OnPhysicsStep()
@@ -160,7 +154,7 @@ public sealed class CarController : Behaviour
         for (int i = 0; i < WheelCount; i++)
         {
             Vector3 mount = t.TransformPoint(restPositions[i]) + up * (SuspensionLength * 0.5f);
-            if (!Runtime.Physics.Raycast(mount, -up, out var hit, rayLength, WheelMask))
+            if (!GroundBelow(mount, -up, rayLength, out float hitDistance))
             {
                 grounded[i] = false;
                 compression[i] = 0f;
@@ -169,7 +163,7 @@ public sealed class CarController : Behaviour
             }
             grounded[i] = true;
             groundedCount++;
-            float c = Math.Clamp(rayLength - hit.Distance, 0f, SuspensionLength);
+            float c = Math.Clamp(rayLength - hitDistance, 0f, SuspensionLength);
             float cVelocity = (c - compression[i]) / dt;
             compression[i] = c;
             springForce[i] = MathF.Max(0f, SpringStrength * c + DamperStrength * cVelocity);
@@ -196,23 +190,33 @@ public sealed class CarController : Behaviour
             float across = Vector3.Dot(pointVelocity, wheelRight);
             rollSpeed[i] = along;
 
-            float grip = front ? preset.FrontGrip : preset.RearGrip;
-            if (rear && handBrake) grip *= preset.HandBrakeGrip;
-            float maxForce = grip * load;
-
-            float longitudinal = rear || AllWheelDrive ? driveForce : 0f;
-            float stopping = brake * BrakeForce / WheelCount + (rear && handBrake ? HandBrakeForce * 0.5f : 0f);
-            // Brakes never push the wheel backwards: at most what stops it within this step.
-            longitudinal -= MathF.Sign(along) * MathF.Min(stopping, MathF.Abs(along) * wheelMass / dt);
-            longitudinal -= along * (RollingResistance + AirResistance * MathF.Abs(along)) / WheelCount;
-            longitudinal = Math.Clamp(longitudinal, -maxForce, maxForce);
-
-            float lateral = -across * wheelMass / dt * preset.TyreStiffness;
-            float lateralMax = MathF.Sqrt(MathF.Max(maxForce * maxForce - longitudinal * longitudinal, 0f));
-            lateral = Math.Clamp(lateral, -lateralMax, lateralMax);
+            float maxForce = (front ? preset.FrontGrip : preset.RearGrip) * GripFactor * load;
+            Vector3 force;
+            if (rear && handBrake)
+            {
+                // A locked wheel slides: friction opposes its whole slip, so the tail gives way sideways.
+                Vector3 slip = wheelForward * along + wheelRight * across;
+                float slipSpeed = slip.Length();
+                float friction = MathF.Min(maxForce * preset.HandBrakeGrip, slipSpeed * wheelMass / dt);
+                force = slipSpeed > 1e-4f ? slip * (-friction / slipSpeed) : Vector3.Zero;
+            }
+            else
+            {
+                float longitudinal = rear || AllWheelDrive ? driveForce : 0f;
+                // Brakes never push the wheel backwards: at most what stops it within this step.
+                longitudinal -= MathF.Sign(along) * MathF.Min(brake * BrakeForce / WheelCount, MathF.Abs(along) * wheelMass / dt);
+                longitudinal -= along * (RollingResistance + AirResistance * MathF.Abs(along)) / WheelCount;
+                // Friction circle: drive and brakes take at most what leaves the cornering reserve.
+                float longitudinalMax = maxForce * MathF.Sqrt(1f - preset.CorneringReserve * preset.CorneringReserve);
+                longitudinal = Math.Clamp(longitudinal, -longitudinalMax, longitudinalMax);
+                float lateral = -across * wheelMass / dt * preset.TyreStiffness;
+                float lateralMax = MathF.Sqrt(MathF.Max(maxForce * maxForce - longitudinal * longitudinal, 0f));
+                lateral = Math.Clamp(lateral, -lateralMax, lateralMax);
+                force = wheelForward * longitudinal + wheelRight * lateral;
+            }
 
             Vector3 at = contact + (centre - contact) * TyreForceLift;
-            body.AddForceAtPosition(wheelForward * longitudinal + wheelRight * lateral, at);
+            body.AddForceAtPosition(force, at);
         }
     }
 
@@ -229,7 +233,21 @@ public sealed class CarController : Behaviour
             wheel.LocalEulerAngles = new Vector3(spin[i], i < 2 ? steerAngle : 0f, 0f);
         }
         UpdateEngineSound();
-        SetBrakeGlow(braking || handBrake);
+        brakeLight?.Set(braking || handBrake);
+    }
+
+    /// <summary>The nearest hit along the wheel's ray that is not part of this car.</summary>
+    private bool GroundBelow(Vector3 from, Vector3 down, float length, out float distance)
+    {
+        int count = Runtime.Physics.RaycastAll(from, down, hits, length, WheelMask);
+        for (int i = 0; i < count; i++)
+        {
+            if (hits[i].Collider.AttachedRigidBody == body) continue;
+            distance = hits[i].Distance;
+            return true;
+        }
+        distance = 0f;
+        return false;
     }
 
     private void ReadInput()
@@ -253,8 +271,17 @@ public sealed class CarController : Behaviour
         return Math.Clamp((limit - speed) / (limit * 0.1f), 0f, 1f);
     }
 
+    /// <summary>The sound object may be switched on after the engine starts (and stops when switched off).</summary>
+    private void KeepEngineSound()
+    {
+        if (!EngineRunning || !EngineSound.Exists() || !EngineSound!.IsActiveAndEnabled || EngineSound.IsPlaying) return;
+        EngineSound.Loop = true;
+        EngineSound.Play();
+    }
+
     private void UpdateEngineSound()
     {
+        KeepEngineSound();
         float speed01 = Math.Clamp(MathF.Abs(Speed) / TopSpeed, 0f, 1f);
         float geared = speed01 * Gears;
         int gear = Math.Min((int)geared, Gears - 1);
@@ -264,10 +291,5 @@ public sealed class CarController : Behaviour
         if (!EngineSound.Exists()) return;
         EngineSound!.Pitch = MinEnginePitch + (MaxEnginePitch - MinEnginePitch) * Revs;
         EngineSound.Volume = 0.35f + 0.65f * load;
-    }
-
-    private void SetBrakeGlow(bool on)
-    {
-        if (brakeMaterial != null) brakeMaterial.Emission = on ? BrakeLightGlow : Color.Black;
     }
 }

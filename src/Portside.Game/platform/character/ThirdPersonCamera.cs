@@ -1,13 +1,76 @@
+using System.Numerics;
 using Portside.Engine;
 
 namespace Portside.Game.Platform;
 
-/// <summary>An orbit camera behind a target, turned by the mouse or right stick, kept out of walls.</summary>
+/// <summary>
+/// An orbit camera behind a target, turned by the mouse (while the cursor is locked or the right button is held)
+/// or the right stick, pulled in front of walls by a ray from the target's head. The camera itself sits on a child.
+/// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
     public Transform? Target;
     public float Distance = 4.5f;
+    /// <summary>Height of the orbit centre above the target's origin.</summary>
     public float Height = 1.6f;
+    /// <summary>Heading and pitch of the view, in degrees; positive pitch looks down.</summary>
     public float Yaw;
     public float Pitch = 12f;
+    public float MinPitch = -35f;
+    public float MaxPitch = 70f;
+    public float MouseDegreesPerPixel = 0.15f;
+    public float StickDegreesPerSecond = 150f;
+    /// <summary>Gap kept between the camera and the wall that blocks it.</summary>
+    public float WallMargin = 0.25f;
+
+    private int blockMask;
+
+    /// <summary>Distance from the orbit centre this frame, shortened by walls.</summary>
+    public float CurrentDistance { get; private set; }
+
+    public override void OnStart()
+    {
+        blockMask = Layers.All;
+        foreach (var name in new[] { "Player", "Vehicle", "Water", "UI", "Triggers", "Projectile" })
+        {
+            int layer = Layers.Named(name);
+            if (layer >= 0) blockMask &= ~(1 << layer);
+        }
+        if (Target.Exists()) Yaw = Target!.EulerAngles.Y;
+    }
+
+    public override void OnLateUpdate()
+    {
+        if (!Target.Exists()) return;
+        Turn();
+        Place();
+    }
+
+    private void Turn()
+    {
+        if (Input.CursorLocked || Input.GetMouseButton(1))
+        {
+            Yaw += Input.MouseDelta.X * MouseDegreesPerPixel;
+            Pitch += Input.MouseDelta.Y * MouseDegreesPerPixel;
+        }
+        float dt = Clock.UnscaledDeltaTime;
+        Yaw += Input.GetGamepadAxis(GamepadAxis.RightX) * StickDegreesPerSecond * dt;
+        Pitch += Input.GetGamepadAxis(GamepadAxis.RightY) * StickDegreesPerSecond * dt;
+        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+        Yaw %= 360f;
+    }
+
+    /// <summary>Puts the rig behind the target at the orbit angles, in front of anything between.</summary>
+    public void Place()
+    {
+        if (!Target.Exists()) return;
+        var rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0));
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+        var pivot = Target!.Position + new Vector3(0, Height, 0);
+        float distance = Distance;
+        if (Runtime.Physics.Raycast(pivot, back, out var hit, Distance + WallMargin, blockMask))
+            distance = Math.Max(0.3f, hit.Distance - WallMargin);
+        CurrentDistance = distance;
+        Transform.SetPositionAndRotation(pivot + back * distance, rotation);
+    }
 }

@@ -28,7 +28,12 @@ public sealed class TrafficVehicle : Behaviour
     /// <summary>A knock of at least this momentum (kg m/s) ends the driving.</summary>
     public float KnockMomentum = 2500f;
 
+    /// <summary>The lights that glow while the car slows down.</summary>
+    public MeshRenderer? BrakeLights;
+    public Color BrakeLightGlow = new(1f, 0.1f, 0.05f);
+
     private RigidBody? body;
+    private BrakeLight? brakeLight;
     private TrafficLane? lane;
     private int aheadSegment, behindSegment, lookSegment;
     private float distance;
@@ -51,6 +56,7 @@ public sealed class TrafficVehicle : Behaviour
     public override void OnCreate()
     {
         body = GetComponent<RigidBody>();
+        brakeLight = new BrakeLight(BrakeLights, BrakeLightGlow);
         if (ObstacleMask == 0) ObstacleMask = Layers.Mask("Vehicle", "Player", "Debris");
         if (ObstacleMask == 0) ObstacleMask = Layers.All;
     }
@@ -81,6 +87,7 @@ public sealed class TrafficVehicle : Behaviour
         if (!Driving) return;
         Driving = false;
         BlockedBy = null;
+        brakeLight?.Set(false);
         if (!body.Exists()) return;
         body!.IsKinematic = false;
         body.Velocity = Transform.Forward * Speed;
@@ -92,7 +99,9 @@ public sealed class TrafficVehicle : Behaviour
         if (!Driving || lane == null) return;
         float dt = Clock.DeltaTime;
         float target = MathF.Min(CruiseSpeed, SafeSpeed());
-        Speed = target < Speed ? MathF.Max(target, Speed - Deceleration * 2f * dt) : MathF.Min(target, Speed + Acceleration * dt);
+        bool slowing = target < Speed - 0.05f;
+        Speed = slowing ? MathF.Max(target, Speed - Deceleration * 2f * dt) : MathF.Min(target, Speed + Acceleration * dt);
+        brakeLight?.Set(slowing || Speed < 0.1f);
         distance = lane.Wrap(distance + Speed * dt);
         Pose(out var position, out var rotation);
         if (body.Exists())
@@ -112,7 +121,10 @@ public sealed class TrafficVehicle : Behaviour
         if (!Driving) return;
         var other = collision.RigidBody;
         if (other == null || other.IsKinematic) return;
-        if (other.Mass * collision.RelativeVelocity.Length() >= KnockMomentum) StopDriving();
+        if (other.Mass * collision.RelativeVelocity.Length() < KnockMomentum) return;
+        StopDriving();
+        // The body was kinematic at the impact, so it took none of it: give it its share of a plastic knock.
+        if (body.Exists()) body!.Velocity += collision.RelativeVelocity * (other.Mass / (other.Mass + body!.Mass));
     }
 
     /// <summary>The highest speed from which the car still stops short of what the ray finds ahead.</summary>

@@ -6,9 +6,10 @@ using Zenvik;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// Motorbike templates built from primitives. A copy's root is an anchor at the parking place holding the bike
-/// ("ZenvikBike") and its camera rig ("BikeCameraRig") side by side, so a crash can hide the bike and keep the
-/// camera; resetting the bike puts it back on the anchor. Bikes come parked: controller and input off, body kinematic.
+/// Motorbike templates built from primitives. A copy's root is an anchor at the parking place (the tuning's name
+/// and "Parking") holding the bike (the tuning's name) and its camera rig ("BikeCameraRig") side by side, so a crash can hide the bike and keep the
+/// camera; resetting the bike puts it back on the anchor. Bikes come parked: controller and input off, body kinematic,
+/// camera rig inactive; <see cref="SetRiding"/> switches all of them.
 /// </summary>
 public static class BikeTemplates
 {
@@ -17,7 +18,7 @@ public static class BikeTemplates
 
     public static SceneObject Create(BikeTuning tuning)
     {
-        var anchor = SceneObject.CreateTemplate(tuning.Name);
+        var anchor = SceneObject.CreateTemplate(tuning.Name + "Parking");
         var bike = BuildBike(tuning, anchor.Transform);
         var rig = BuildCameraRig(bike, anchor.Transform);
         bike.bikeReferences.cameraController = rig;
@@ -29,9 +30,11 @@ public static class BikeTemplates
     /// <summary>The bike's controller in a copy made from one of these templates.</summary>
     public static ZenvikBikeController BikeOf(SceneObject copy) => copy.GetComponentInChildren<ZenvikBikeController>(true)!;
 
-    /// <summary>Switches a copied bike between riding (controller and input on, dynamic body) and parked.</summary>
+    /// <summary>Switches a copied bike between riding (controller, input and camera rig on, dynamic body) and parked.</summary>
     public static void SetRiding(ZenvikBikeController bike, bool riding)
     {
+        var rig = bike.bikeReferences.cameraController;
+        if (rig.Exists()) rig!.SceneObject.SetActive(riding);
         bike.Enabled = riding;
         var input = bike.GetComponent<BikeInputProvider>();
         if (input != null) input.Enabled = riding;
@@ -41,9 +44,8 @@ public static class BikeTemplates
 
     private static ZenvikBikeController BuildBike(BikeTuning tuning, Transform anchor)
     {
-        var root = SceneObject.CreateTemplate("ZenvikBike", anchor);
-        int vehicleLayer = Layers.Named("Vehicle");
-        if (vehicleLayer >= 0) root.Layer = vehicleLayer;
+        var root = SceneObject.CreateTemplate(tuning.Name, anchor);
+        root.Layer = GameLayers.Vehicle;
 
         var body = root.AddComponent<RigidBody>();
         body.Mass = 180f;
@@ -73,10 +75,8 @@ public static class BikeTemplates
         geo.FrontWheelRadius = geo.RearWheelRadius = tuning.WheelRadius;
         geo.FrontWheelWidth = geo.RearWheelWidth = tuning.WheelWidth;
         tuning.Apply(bike);
-        int vehicleMask = vehicleLayer >= 0 ? 1 << vehicleLayer : 0;
-        int playerLayer = Layers.Named("Player");
-        int playerMask = playerLayer >= 0 ? 1 << playerLayer : 0;
-        bike.bikeSettings.drivableLayerMask = Layers.All & ~vehicleMask & ~playerMask;
+        // The wheels ride on anything solid except vehicles (itself included), walkers and trigger zones' layer.
+        bike.bikeSettings.drivableLayerMask = Layers.All & ~(1 << GameLayers.Vehicle) & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Triggers);
 
         var refs = bike.bikeReferences;
         refs.BikeRb = body;
@@ -109,6 +109,7 @@ public static class BikeTemplates
     private static CameraController BuildCameraRig(ZenvikBikeController bike, Transform anchor)
     {
         var rigObject = SceneObject.CreateTemplate("BikeCameraRig", anchor);
+        rigObject.SetActive(false);
         var rig = rigObject.AddComponent<CameraController>();
         rig.bikeController = bike;
         float maxSpeed = bike.bikeSettings.maxSpeed;

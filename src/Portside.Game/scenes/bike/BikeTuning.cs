@@ -30,6 +30,10 @@ public sealed class BikeTuning
             s.deceleration = 22f;
             s.handBrakeDeceleration = 12f;
             s.maxTurnAngle = 26f;
+            s.useLerpTurning = true;
+            s.turnLerpSpeed = 4f;
+            // Most of the lock goes by a third of top speed, so fast bends stay wide enough for keys.
+            bike.bikeCurves.SteeringCurve = KeyframeCurve.Flat((0f, 1f), (0.3f, 0.45f), (1f, 0.12f));
             s.maxLeanAngle = 38f;
             s.maxWheelieAngle = 28f;
             s.burnoutRotationSpeed = 45f;
@@ -57,6 +61,9 @@ public sealed class BikeTuning
             s.deceleration = 26f;
             s.handBrakeDeceleration = 14f;
             s.maxTurnAngle = 32f;
+            s.useLerpTurning = true;
+            s.turnLerpSpeed = 5f;
+            bike.bikeCurves.SteeringCurve = KeyframeCurve.Flat((0f, 1f), (0.3f, 0.5f), (1f, 0.15f));
             s.maxLeanAngle = 42f;
             s.maxWheelieAngle = 40f;
             s.wheelieAnimationSpeed = 4f;

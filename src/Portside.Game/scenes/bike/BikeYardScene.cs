@@ -23,11 +23,11 @@ public static class BikeYardScene
         var ramp = new Material(Color.Rgb(190, 140, 60), "YardRamp");
         var ground = Static("Ground", Vector3.Zero, new Vector3(GroundSize, 1f, GroundSize), asphalt);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        Ramp("Ramp0", new Vector3(0f, 0f, 25f), 8f, 12f, ramp);
-        Ramp("Ramp1", new Vector3(-25f, 0f, 30f), 12f, 18f, ramp);
-        // A kicker and a landing slope facing it across a gap.
-        Ramp("Ramp2", new Vector3(25f, 0f, 20f), 10f, 20f, ramp);
-        Ramp("LandingRamp", new Vector3(25f, 0f, 55f), 14f, -14f, ramp);
+        Ramp("Ramp0", new Vector3(0f, 0f, 25f), 10f, 2f, ramp);
+        Ramp("Ramp1", new Vector3(-25f, 0f, 30f), 14f, 3.5f, ramp);
+        // A kicker and a landing slope facing it across a gap: about 18 m/s clears it.
+        Ramp("Ramp2", new Vector3(25f, 0f, 20f), 10f, 3f, ramp);
+        Ramp("LandingRamp", new Vector3(25f, 0f, 45f), 14f, -3f, ramp);
 
         var spawn = new Vector3(0f, 0.05f, 0f);
         var street = Park(BikeTemplates.CreateStreetBike(), spawn);
@@ -46,6 +46,8 @@ public static class BikeYardScene
             nextBikeButton = TextButton("nextBikeButton", canvasObject.Transform, 230, "BIKE >"),
         };
         switcherObject.AddComponent(switcher);
+        // Scripts teleport "the player": here, the bike being ridden.
+        GameLoop.Current.PlayerBody = () => switcher.GetCurrentBike()?.Transform;
 
         var reset = new ResetBike
         {
@@ -61,6 +63,10 @@ public static class BikeYardScene
         var copy = Copier.Instantiate(template, position, Quaternion.Identity);
         var bike = BikeTemplates.BikeOf(copy);
         BikeTemplates.SetRiding(bike, true);
+        // Jumps show in the log, so a scripted ride can tell it left the ground.
+        string name = bike.Name;
+        bike.bikeEvents.OnTakeOff.AddListener(() => GameLoop.Current.Log.Info($"{name} took off"));
+        bike.bikeEvents.OnGrounded.AddListener(() => GameLoop.Current.Log.Info($"{name} landed"));
         return bike;
     }
 
@@ -84,8 +90,7 @@ public static class BikeYardScene
     {
         var obj = SceneObject.Create(name);
         obj.Transform.Position = position;
-        int groundLayer = Layers.Named("Ground");
-        if (groundLayer >= 0) obj.Layer = groundLayer;
+        obj.Layer = GameLayers.Ground;
         obj.AddComponent<BoxCollider>().Size = size;
         BikeShapes.Box("Surface", obj.Transform, Vector3.Zero, size, material);
         return obj;

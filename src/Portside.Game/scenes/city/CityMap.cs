@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Platform;
 
 namespace Portside.Game.Scenes;
 
@@ -10,7 +11,7 @@ public sealed class CityMap
 
     public SceneObject? Root { get; internal set; }
     /// <summary>Closed loops of lane waypoints, driven on the right-hand side, both directions of every street.</summary>
-    public List<Vector3[]> TrafficLanes { get; } = new();
+    public TrafficLanes TrafficLanes { get; } = new();
     public List<Vector3> SidewalkNodes { get; } = new();
     public IReadOnlyDictionary<string, Transform> Places => places;
 
