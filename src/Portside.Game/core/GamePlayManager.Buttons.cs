@@ -11,7 +11,7 @@ public sealed partial class GamePlayManager
     public const int DriftPreset = 1;
     public const int NormalPreset = 3;
     /// <summary>The name of the traffic system's root, by which the manager finds it.</summary>
-    public const string TrafficRootName = "TrafficHolder";
+    public const string TrafficRootName = TrafficTemplates.RootName;
 
     public void DeclineTimeExtention()
     {

@@ -19,7 +19,7 @@ public static class GameWorld
         manager.Env_Obj = SceneObject.Create("Env_Obj");
         var city = CityBuilder.Build(scene);
         city.Root?.Transform.SetParent(manager.Env_Obj.Transform);
-        manager.TrafficSystem = TrafficTemplates.Create(new TrafficLanes { Loops = city.TrafficLanes });
+        manager.TrafficSystem = TrafficTemplates.Create(city.TrafficLanes);
 
         var triggers = SceneObject.Create("MissionTriggers").Transform;
         manager.CarMissionTriggers = Group(triggers, "CarMissionTriggers");
