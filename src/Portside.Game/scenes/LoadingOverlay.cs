@@ -10,6 +10,7 @@ namespace Portside.Game.Scenes;
 public static class LoadingOverlay
 {
     public const int SortingOrder = 100;
+    private const float BlendSeconds = 1.2f;
 
     public static FakeLoadingScene Build(string name, string sceneName, string caption)
     {
@@ -24,6 +25,8 @@ public static class LoadingOverlay
         blender.mainImage = picture;
         blender.overlayImage = overlay;
         blender.images = LoadingPictures.All;
+        // A quicker cycle than the default, so a five-second load shows more than one picture.
+        blender.blendTime = BlendSeconds;
 
         Ui.Label(root, "Caption", caption, 72, Ui.At(UiAnchor.Center, 0, 180, 1400, 110), bold: true).Outline = true;
         var track = Ui.Panel(root, "Track", Ui.At(UiAnchor.Bottom, 0, -140, 1200, 44), Ui.TrackColor, SpriteShape.RoundedRectangle);
