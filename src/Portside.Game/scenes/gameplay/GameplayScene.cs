@@ -22,7 +22,8 @@ public static class GameplayScene
 
         var city = GameWorld.Build(manager, scene);
         SpawnPoints.Build(manager, city);
-        StandIns.Build(manager);
+        OnFootPlayer.Build(manager);
+        PlayerCars.Build(manager);
         GameplayAudio.Build(manager);
         IntroCutscene.Build(manager);
 
