@@ -1,6 +1,7 @@
 using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Platform;
+using Portside.Game.Scenes;
 
 namespace Portside.Game.Tests.Platform;
 
@@ -56,7 +57,7 @@ public class TrafficTests
         using var t = new TrafficFixture(lanes, 0, () =>
         {
             var wall = SceneObject.Create("Roadblock");
-            wall.Layer = Math.Max(0, Layers.Named("Vehicle"));
+            wall.Layer = GameLayers.Vehicle;
             wall.Transform.Position = new Vector3(0, 1, 120);
             wall.AddComponent<BoxCollider>().Size = new Vector3(6, 2, 1);
         });

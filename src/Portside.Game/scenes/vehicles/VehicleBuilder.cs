@@ -60,7 +60,7 @@ public static class VehicleBuilder
         var exit = Anchor(root.Transform, ExitName, new Vector3(-(look.Width * 0.5f + 1.2f), 0.1f, look.CabinOffset));
 
         var zone = SceneObject.CreateTemplate(EnterZoneName, root.Transform);
-        zone.Layer = LayerOr("Triggers", 0);
+        zone.Layer = GameLayers.Triggers;
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, look.TotalHeight * 0.5f, 0);
@@ -100,7 +100,7 @@ public static class VehicleBuilder
     private static SceneObject Shell(VehicleLook look, out Transform?[] wheels, out MeshRenderer brakeLights)
     {
         var root = SceneObject.CreateTemplate(look.Name);
-        root.Layer = LayerOr("Vehicle", 0);
+        root.Layer = GameLayers.Vehicle;
         var t = root.Transform;
         var paint = new Material(look.BodyColor, look.Name + " paint");
         var roof = look.CabinColor == look.BodyColor ? paint : new Material(look.CabinColor, look.Name + " roof");
@@ -250,11 +250,5 @@ public static class VehicleBuilder
         renderer.Mesh = mesh;
         renderer.Material = material;
         return part;
-    }
-
-    private static int LayerOr(string name, int fallback)
-    {
-        int layer = Layers.Named(name);
-        return layer >= 0 ? layer : fallback;
     }
 }
