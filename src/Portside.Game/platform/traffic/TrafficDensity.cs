@@ -22,8 +22,15 @@ public sealed class TrafficDensity : Behaviour
     public int TriesPerSpawn = 16;
     /// <summary>Whom the traffic gathers around; unset means the loop's player body, then this object.</summary>
     public Transform? Player;
+    /// <summary>The camera the player sees through; no car appears in its view closer than <see cref="SightDistance"/>.
+    /// Unset means the player's own heading.</summary>
+    public Transform? Viewer;
+    public float SightDistance = 140f;
+    /// <summary>Half the angle of the view, in degrees, with a margin for turning the camera.</summary>
+    public float SightHalfAngle = 60f;
 
     private TrafficSystem? system;
+    private Vector3 viewPosition, viewForward;
     private float nextCheck;
     private bool filled;
 
@@ -43,6 +50,11 @@ public sealed class TrafficDensity : Behaviour
         if (system == null || Clock.Now < nextCheck) return;
         nextCheck = Clock.Now + CheckInterval;
         Vector3 centre = Centre();
+        var viewer = Viewer.Exists() ? Viewer : Player.Exists() ? Player : Runtime.PlayerBody();
+        viewPosition = viewer.Exists() ? viewer!.Position : centre;
+        viewForward = viewer.Exists() ? viewer!.Forward : Vector3.Zero;
+        viewForward.Y = 0;
+        viewForward = viewForward.LengthSquared() > 1e-6f ? Vector3.Normalize(viewForward) : Vector3.Zero;
         system.CleanUpWrecks(centre);
         float min = filled ? SpawnMinDistance : FirstFillMinDistance;
 
@@ -81,11 +93,20 @@ public sealed class TrafficDensity : Behaviour
             int segment = 0;
             Vector3 point = lane.PointAt(at, ref segment);
             float d = Vector3.Distance(point, centre);
-            if (d >= minDistance && d <= SpawnMaxDistance && !Crowded(point)) return true;
+            if (d >= minDistance && d <= SpawnMaxDistance && !InSight(point) && !Crowded(point)) return true;
         }
         lane = null!;
         at = 0;
         return false;
+    }
+
+    private bool InSight(Vector3 point)
+    {
+        Vector3 to = point - viewPosition;
+        to.Y = 0;
+        float d = to.Length();
+        if (d >= SightDistance || viewForward == Vector3.Zero || d < 1e-3f) return false;
+        return Vector3.Dot(to / d, viewForward) > MathF.Cos(SightHalfAngle * (MathF.PI / 180f));
     }
 
     private bool Crowded(Vector3 point)

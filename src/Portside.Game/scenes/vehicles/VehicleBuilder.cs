@@ -59,13 +59,7 @@ public static class VehicleBuilder
         var seat = Anchor(root.Transform, SeatName, new Vector3(seatX, seatY, look.CabinOffset));
         var exit = Anchor(root.Transform, ExitName, new Vector3(-(look.Width * 0.5f + 1.2f), 0.1f, look.CabinOffset));
 
-        var zone = SceneObject.CreateTemplate(EnterZoneName, root.Transform);
-        zone.Layer = GameLayers.Triggers;
-        var trigger = zone.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0, look.TotalHeight * 0.5f, 0);
-        trigger.Size = new Vector3(look.Width + 3f, look.TotalHeight + 1f, look.Length + 2f);
-
+        EnterZone(root, look);
         var descriptor = root.AddComponent<VehicleEnterExit>();
         descriptor.isRCC = true;
         descriptor.isCar = kind.HasFlag(VehicleKind.Car);
@@ -89,6 +83,7 @@ public static class VehicleBuilder
         var root = Shell(look, out _, out var brakeLights);
         root.Name = "Traffic" + look.Name;
         root.Tag = TrafficVehicle.TrafficTag;
+        EnterZone(root, look);
         root.GetComponent<RigidBody>()!.IsKinematic = true;
         var vehicle = root.AddComponent<TrafficVehicle>();
         vehicle.CruiseSpeed = cruiseSpeed;
@@ -218,6 +213,17 @@ public static class VehicleBuilder
                 Box(t, side < 0 ? "CanopyPostL" : "CanopyPostR", dark, new Vector3(side * look.Width * 0.44f, bodyTop + look.CabinHeight * 0.5f, look.CabinOffset + look.CabinLength * 0.45f),
                     new Vector3(0.06f, look.CabinHeight, 0.06f));
         }
+    }
+
+    /// <summary>The trigger volume around the vehicle in which the character is offered to get in.</summary>
+    private static void EnterZone(SceneObject root, VehicleLook look)
+    {
+        var zone = SceneObject.CreateTemplate(EnterZoneName, root.Transform);
+        zone.Layer = GameLayers.Triggers;
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0, look.TotalHeight * 0.5f, 0);
+        trigger.Size = new Vector3(look.Width + 3f, look.TotalHeight + 1f, look.Length + 2f);
     }
 
     private static SceneObject DriverFigure(Transform parent, Vector3 seat)
