@@ -7,9 +7,10 @@ namespace Portside.Game.Scenes;
 
 /// <summary>
 /// Motorbike templates built from primitives. A copy's root is an anchor at the parking place (the tuning's name
-/// and "Parking") holding the bike (the tuning's name) and its camera rig ("BikeCameraRig") side by side, so a crash can hide the bike and keep the
-/// camera; resetting the bike puts it back on the anchor. Bikes come parked: controller and input off, body kinematic,
-/// camera rig inactive; <see cref="SetRiding"/> switches all of them.
+/// and "Parking") holding the bike (the tuning's name) and its camera rig ("VehicleCam", where the game looks for
+/// the motorbike camera) side by side, so a crash can hide the bike and keep the camera; resetting the bike puts
+/// it back on the anchor. Bikes come parked: controller and input off, body kinematic, camera rig inactive;
+/// <see cref="SetRiding"/> switches all of them.
 /// </summary>
 public static class BikeTemplates
 {
@@ -108,7 +109,7 @@ public static class BikeTemplates
 
     private static CameraController BuildCameraRig(ZenvikBikeController bike, Transform anchor)
     {
-        var rigObject = SceneObject.CreateTemplate("BikeCameraRig", anchor);
+        var rigObject = SceneObject.CreateTemplate("VehicleCam", anchor);
         rigObject.SetActive(false);
         var rig = rigObject.AddComponent<CameraController>();
         rig.bikeController = bike;
@@ -120,8 +121,8 @@ public static class BikeTemplates
         var lookAt = rotator.Find("CameraLookAt")!;
         rig.cameras = new[]
         {
-            Camera(rigObject.Transform, "ChaseCamera", follow, lookAt, new Vector3(0f, 2.3f, -5.5f), 6f),
-            Camera(rigObject.Transform, "CloseCamera", follow, lookAt, new Vector3(0f, 1.5f, -3f), 10f),
+            Camera(rigObject.Transform, "ChaseCamera", follow, lookAt, new Vector3(0f, 2.3f, -5.5f), 10f),
+            Camera(rigObject.Transform, "CloseCamera", follow, lookAt, new Vector3(0f, 1.5f, -3f), 14f),
         };
         return rig;
     }
