@@ -5,13 +5,12 @@ using EngineTexture = Portside.Engine.Texture;
 namespace Portside.Window;
 
 /// <summary>
-/// The GPU copies of the engine's textures and render textures, made on first use and refreshed when a texture's
-/// version changes. The UI painter shows render textures through <see cref="Get(EngineRenderTexture)"/>; their
-/// image is stored bottom row first, so draw them with a negative source height.
+/// What the 3D view draws with: engine textures (through <see cref="TextureCache"/>, shared with the UI), the
+/// render textures cameras draw into (lent to the UI through <see cref="TextureCache.RenderTextureLookup"/>), raylib's
+/// white texture and a soft spot for billboards.
 /// </summary>
-internal static unsafe class GpuTextures
+internal static class GpuTextures
 {
-    private static readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> Textures = new();
     private static readonly Dictionary<EngineRenderTexture, RenderTexture2D> Targets = new();
     private static Texture2D glow;
 
@@ -32,53 +31,28 @@ internal static unsafe class GpuTextures
         }
     }
 
-    public static Texture2D Get(EngineTexture? texture)
-    {
-        if (texture == null) return White;
-        if (Textures.TryGetValue(texture, out var entry))
-        {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, p);
-            if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
-            Textures[texture] = (entry.Gpu, texture.Version);
-            return entry.Gpu;
-        }
-        Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
-        {
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
-        if (texture.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        }
-        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Textures[texture] = (gpu, texture.Version);
-        return gpu;
-    }
+    /// <summary>The GPU copy of a texture (kept by <see cref="TextureCache"/>), or white for none.</summary>
+    public static Texture2D Get(EngineTexture? texture) => texture != null ? TextureCache.Get(texture) ?? White : White;
 
     public static RenderTexture2D Get(EngineRenderTexture target)
     {
         if (Targets.TryGetValue(target, out var gpu)) return gpu;
-        gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
+        gpu = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         Targets[target] = gpu;
         return gpu;
     }
 
+    /// <summary>Lends the cameras' render textures to the UI; once the window is open.</summary>
+    public static void Install() => TextureCache.RenderTextureLookup = static target => Get(target).Texture;
+
     public static void UnloadAll()
     {
-        foreach (var (gpu, _) in Textures.Values) Raylib.UnloadTexture(gpu);
+        TextureCache.Clear();
         foreach (var gpu in Targets.Values) Raylib.UnloadRenderTexture(gpu);
         if (glow.Id != 0) Raylib.UnloadTexture(glow);
-        Textures.Clear();
         Targets.Clear();
         glow = default;
+        TextureCache.RenderTextureLookup = null;
     }
 }

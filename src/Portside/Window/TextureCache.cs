@@ -26,6 +26,7 @@ internal static class TextureCache
             if (entry.Version != texture.Version)
             {
                 Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+                if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
                 Uploaded[texture] = (entry.Gpu, texture.Version);
             }
             return entry.Gpu;
@@ -37,7 +38,9 @@ internal static class TextureCache
             gpu = Raylib.LoadTextureFromImage(image);
         }
         if (!Raylib.IsTextureValid(gpu)) return null;
-        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // Mipmaps keep tiled textures (roads, facades) from shimmering in the distance of the 3D view.
+        if (texture.Smooth) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         Uploaded[texture] = (gpu, texture.Version);
         return gpu;

@@ -45,6 +45,7 @@ internal static class WindowHost
         Raylib.SetTargetFPS(bench ? 0 : 60);
         loop.Log.Info($"Window open: {Width} x {Height}, GL renderer {RaylibLog.Renderer}.");
 
+        GpuTextures.Install();
         var renderer = new SceneRenderer(loop);
         var audio = new RaylibAudio(loop);
         var input = new RaylibInput();
@@ -67,6 +68,7 @@ internal static class WindowHost
             audio.Dispose();
             renderer.Dispose();
             GpuTextures.UnloadAll();
+            UiPainter.Unload();
             Raylib.CloseWindow();
         }
         return exitCode;
