@@ -41,7 +41,6 @@ internal static class WindowHost
         Raylib.SetTargetFPS(bench ? 0 : 60);
         loop.Log.Info($"Window open: {Width} x {Height}, GL renderer {RaylibLog.Renderer}.");
 
-        GpuTextures.Install();
         var renderer = new SceneRenderer(loop);
         var audio = new RaylibAudio(loop);
         var input = new RaylibInput();
@@ -63,7 +62,7 @@ internal static class WindowHost
             audio.Dispose();
             renderer.Dispose();
             GpuTextures.UnloadAll();
-            UiFonts.Unload();
+            UiPainter.Unload();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -121,7 +121,10 @@ public sealed class TrafficVehicle : Behaviour
         if (!Driving) return;
         var other = collision.RigidBody;
         if (other == null || other.IsKinematic) return;
-        if (other.Mass * collision.RelativeVelocity.Length() >= KnockMomentum) StopDriving();
+        if (other.Mass * collision.RelativeVelocity.Length() < KnockMomentum) return;
+        StopDriving();
+        // The body was kinematic at the impact, so it took none of it: give it its share of a plastic knock.
+        if (body.Exists()) body!.Velocity += collision.RelativeVelocity * (other.Mass / (other.Mass + body!.Mass));
     }
 
     /// <summary>The highest speed from which the car still stops short of what the ray finds ahead.</summary>

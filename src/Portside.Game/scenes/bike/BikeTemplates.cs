@@ -45,8 +45,7 @@ public static class BikeTemplates
     private static ZenvikBikeController BuildBike(BikeTuning tuning, Transform anchor)
     {
         var root = SceneObject.CreateTemplate(tuning.Name, anchor);
-        int vehicleLayer = Layers.Named("Vehicle");
-        if (vehicleLayer >= 0) root.Layer = vehicleLayer;
+        root.Layer = GameLayers.Vehicle;
 
         var body = root.AddComponent<RigidBody>();
         body.Mass = 180f;
@@ -76,10 +75,8 @@ public static class BikeTemplates
         geo.FrontWheelRadius = geo.RearWheelRadius = tuning.WheelRadius;
         geo.FrontWheelWidth = geo.RearWheelWidth = tuning.WheelWidth;
         tuning.Apply(bike);
-        int vehicleMask = vehicleLayer >= 0 ? 1 << vehicleLayer : 0;
-        int playerLayer = Layers.Named("Player");
-        int playerMask = playerLayer >= 0 ? 1 << playerLayer : 0;
-        bike.bikeSettings.drivableLayerMask = Layers.All & ~vehicleMask & ~playerMask;
+        // The wheels ride on anything solid except vehicles (itself included), walkers and trigger zones' layer.
+        bike.bikeSettings.drivableLayerMask = Layers.All & ~(1 << GameLayers.Vehicle) & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Triggers);
 
         var refs = bike.bikeReferences;
         refs.BikeRb = body;

@@ -90,8 +90,7 @@ public static class BikeYardScene
     {
         var obj = SceneObject.Create(name);
         obj.Transform.Position = position;
-        int groundLayer = Layers.Named("Ground");
-        if (groundLayer >= 0) obj.Layer = groundLayer;
+        obj.Layer = GameLayers.Ground;
         obj.AddComponent<BoxCollider>().Size = size;
         BikeShapes.Box("Surface", obj.Transform, Vector3.Zero, size, material);
         return obj;

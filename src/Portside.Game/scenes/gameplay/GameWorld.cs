@@ -5,7 +5,7 @@ namespace Portside.Game.Scenes;
 
 /// <summary>
 /// The world roots the manager switches: the environment, the traffic template, the five mission trigger
-/// groups, the rain and the markers. The city, traffic and missions fill them.
+/// groups, the rain, the ferry and the markers. The city, traffic and missions fill them.
 /// </summary>
 public static class GameWorld
 {
@@ -31,6 +31,8 @@ public static class GameWorld
         rain.SetActive(false);
         manager.Rain = [rain];
 
+        // The ferry's root; the harbour puts the boat in it.
+        manager.FerryObj = SceneObject.Create("FerryObj");
         manager.DestinationObj = Marker("DestinationObj");
         manager.CPDestinationObj = Marker("CPDestinationObj");
     }

@@ -21,7 +21,9 @@ public static class GameplayScene
         manager.MissionBools = [false, false, false, false, false];
 
         GameWorld.Build(manager);
-        SpawnPoints.Build(manager);
+        var city = CityBuilder.Build(scene);
+        city.Root?.Transform.SetParent(manager.Env_Obj!.Transform);
+        SpawnPoints.Build(manager, city);
         StandIns.Build(manager);
         GameplayAudio.Build(manager);
         IntroCutscene.Build(manager);

@@ -15,12 +15,13 @@ public static class SpawnPoints
     public static readonly Vector3 FirstCarSpawn = new(6, 0.6f, 4);
     private static readonly Vector3 CarSpacing = new(4, 0, 0);
 
-    public static void Build(GamePlayManager manager)
+    /// <summary>Places the anchors at the city's named places where it has them, else at the default spots.</summary>
+    public static void Build(GamePlayManager manager, CityMap city)
     {
         var root = SceneObject.Create("SpawnPoints").Transform;
-        manager.PlayerSpawnPoint = Point(root, "PlayerSpawnPoint", PlayerSpawn, 0);
-        manager.GarageSpawnPoint = Point(root, "GarageSpawnPoint", GarageSpawn, 180);
-        manager.HospitalPoint = Point(root, "HospitalPoint", HospitalSpawn, 90);
+        manager.PlayerSpawnPoint = Point(root, "PlayerSpawnPoint", At(city, "PlayerHouse", PlayerSpawn), 0);
+        manager.GarageSpawnPoint = Point(root, "GarageSpawnPoint", At(city, "Garage", GarageSpawn), 180);
+        manager.HospitalPoint = Point(root, "HospitalPoint", At(city, "Hospital", HospitalSpawn), 90);
         manager.LastSpawnPoint = Point(root, "LastSpawnPoint", FirstCarSpawn, 0);
         manager.Racepoint = Point(root, "Racepoint", new Vector3(40, 0.6f, 0), 0);
         manager.RaceStartPoint = Point(root, "RaceStartPoint", new Vector3(40, 0.6f, -10), 0);
@@ -28,10 +29,14 @@ public static class SpawnPoints
         manager.RescuePoint = Point(root, "RescuePoint", new Vector3(-40, 0.6f, 10), 0);
         manager.Robbers_Spawn = Point(root, "Robbers_Spawn", new Vector3(30, 1, 30), 0);
         var cars = new Transform[VehicleCount];
+        var firstCar = manager.PlayerSpawnPoint.Position + (FirstCarSpawn - PlayerSpawn);
         for (int i = 0; i < VehicleCount; i++)
-            cars[i] = Point(root, $"PurchasedCarSpawnPoint{i}", FirstCarSpawn + CarSpacing * i, 0);
+            cars[i] = Point(root, $"PurchasedCarSpawnPoint{i}", firstCar + CarSpacing * i, 0);
         manager.PurchasedCarSpawnPoint = cars;
     }
+
+    private static Vector3 At(CityMap city, string place, Vector3 fallback)
+        => city.TryGetPlace(place, out var t) ? t.Position : fallback;
 
     private static Transform Point(Transform root, string name, Vector3 position, float heading)
     {

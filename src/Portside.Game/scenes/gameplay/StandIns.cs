@@ -12,6 +12,10 @@ namespace Portside.Game.Scenes;
 /// </summary>
 public static class StandIns
 {
+    private static readonly Color[] CarColors = [Color.Rgb(200, 40, 40), Color.Rgb(40, 90, 200), Color.Rgb(240, 200, 40), Color.Rgb(40, 160, 80)];
+    private static readonly Material Glass = new(Color.Rgb(30, 40, 55), "Car glass");
+    private static readonly Material Skin = new(Color.Rgb(60, 110, 190), "Character");
+
     public static void Build(GamePlayManager manager)
     {
         BuildCharacter(manager);
@@ -23,23 +27,25 @@ public static class StandIns
     {
         var parent = SceneObject.Create("TPSPlayerParent");
         parent.Layer = GameLayers.Player;
-        parent.Transform.Position = SpawnPoints.PlayerSpawn;
+        parent.Transform.Position = manager.PlayerSpawnPoint!.Position;
         var health = parent.AddComponent<CharacterHealth>();
         health.MaxHealth = GamePlayManager.MaxPlayerHealth;
         health.Revive();
         var character = SceneObject.Create("TPSPlayer", parent.Transform);
         character.Tag = Tags.Player;
         character.Layer = GameLayers.Player;
+        var figure = Primitives.Create(PrimitiveType.Capsule, "Figure", Skin, character.Transform, collider: false);
+        figure.Transform.LocalPosition = new Vector3(0, 1f, 0);
         character.SetActive(false);
         manager.TPSPlayerParent = parent;
         manager.TPSPlayer = character;
 
         // The on-foot camera rig: its first child carries the camera.
         var rig = SceneObject.Create("TpsCam", parent.Transform);
-        rig.Transform.LocalPosition = new Vector3(0, 2.5f, -6);
+        rig.Transform.LocalPosition = new Vector3(0, 3.2f, -8);
         var view = SceneObject.Create("Camera", rig.Transform);
         view.Tag = Tags.MainCamera;
-        view.Transform.LocalEulerAngles = new Vector3(12, 0, 0);
+        view.Transform.LocalEulerAngles = new Vector3(14, 0, 0);
         view.AddComponent<Camera>();
         manager.TpsCam = rig;
     }
@@ -61,6 +67,8 @@ public static class StandIns
             var controller = car.AddComponent<CarController>();
             controller.Enabled = false;
             car.AddComponent<FuelTank>();
+            Shape(car, "Body", new Material(CarColors[i % CarColors.Length], $"Car paint {i}"), new Vector3(0, 0.55f, 0), new Vector3(1.9f, 0.7f, 4.2f));
+            Shape(car, "Cabin", Glass, new Vector3(0, 1.15f, -0.3f), new Vector3(1.6f, 0.55f, 2.2f));
             var descriptor = car.AddComponent<VehicleEnterExit>();
             descriptor.isRCC = true;
             descriptor.isCar = true;
@@ -74,6 +82,13 @@ public static class StandIns
             cars[i] = car;
         }
         manager.MainCarsPrefabs = cars;
+    }
+
+    private static void Shape(SceneObject car, string name, Material material, Vector3 position, Vector3 size)
+    {
+        var shape = Primitives.Create(PrimitiveType.Cube, name, material, car.Transform, collider: false);
+        shape.Transform.LocalPosition = position;
+        shape.Transform.LocalScale = size;
     }
 
     private static SceneObject Anchor(SceneObject car, string name, Vector3 local)

@@ -40,7 +40,6 @@ public static class VehicleBuilder
         car.DamperStrength *= weight;
         car.AntiRoll *= weight;
         car.BrakeForce *= weight;
-        car.HandBrakeForce *= weight;
         car.BrakeLights = brakeLights;
         root.AddComponent<FuelTank>();
 
