@@ -19,6 +19,7 @@ public static class PortsideGame
         loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
         loop.Scenes.Register(BikeYardScene.Name, BikeYardScene.Build);
+        loop.Scenes.Register(CarYardScene.Name, CarYardScene.Build);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
