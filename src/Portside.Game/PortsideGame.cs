@@ -19,6 +19,7 @@ public static class PortsideGame
         loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
         loop.Scenes.Register(BikeYardScene.Name, BikeYardScene.Build);
+        loop.Scenes.Register(CarYardScene.Name, CarYardScene.Build);
         loop.Scenes.Register(CityPreviewScene.Name, CityPreviewScene.Build);
         loop.Scenes.Register(CityPreviewScene.AerialName, CityPreviewScene.BuildAerial);
     }
