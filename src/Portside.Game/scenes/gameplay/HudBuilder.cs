@@ -112,7 +112,7 @@ public static class HudBuilder
         group.Interactable = false;
         manager.PlayerControls = onFoot;
 
-        var car = Ui.Node(ui, "CarControls", Ui.At(UiAnchor.Bottom, 0, -40, 1800, 300));
+        var car = CarControlsPanel.Create(ui).SceneObject;
         car.SetActive(false);
         manager.CarControls = car;
 
