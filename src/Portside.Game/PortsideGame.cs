@@ -33,6 +33,7 @@ public static class PortsideGame
         Core.Timer.instance = null;
         Core.UIMessageSystem.Instance = null;
         Control.ControlSwitcher.ResetClassWideState();
+        Control.CarDestroyer.ResetClassWideState();
         Menus.PlayerSelection.ResetClassWideState();
         Monetization.AdsManager.ResetClassWideState();
     }
