@@ -12,8 +12,9 @@ public static class SpawnPoints
     public static readonly Vector3 PlayerSpawn = new(0, 1, 0);
     public static readonly Vector3 GarageSpawn = new(20, 1, 8);
     public static readonly Vector3 HospitalSpawn = new(-30, 1, 25);
-    public static readonly Vector3 FirstCarSpawn = new(6, 0.6f, 4);
-    private static readonly Vector3 CarSpacing = new(4, 0, 0);
+    /// <summary>The chosen car stands across the character's way, a second's walk ahead of the spawn point.</summary>
+    public static readonly Vector3 FirstCarSpawn = new(0, 0.05f, 5.2f);
+    private const float CarHeading = 90f;
 
     /// <summary>Places the anchors at the city's named places where it has them, else at the default spots.</summary>
     public static void Build(GamePlayManager manager, CityMap city)
@@ -31,7 +32,7 @@ public static class SpawnPoints
         var cars = new Transform[VehicleCount];
         var firstCar = manager.PlayerSpawnPoint.Position + (FirstCarSpawn - PlayerSpawn);
         for (int i = 0; i < VehicleCount; i++)
-            cars[i] = Point(root, $"PurchasedCarSpawnPoint{i}", firstCar + CarSpacing * i, 0);
+            cars[i] = Point(root, $"PurchasedCarSpawnPoint{i}", firstCar, CarHeading);
         manager.PurchasedCarSpawnPoint = cars;
     }
 
