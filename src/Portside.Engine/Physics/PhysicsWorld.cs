@@ -126,7 +126,8 @@ public sealed partial class PhysicsWorld : IDisposable
         jb.Orientation = rb.Transform.Rotation;
         rb.Transform.MovedByCode = false;
         ApplyMass(rb);
-        if (!rb.IsKinematic) jb.Velocity = rb.StoredVelocity;
+        jb.Velocity = rb.StoredVelocity;
+        jb.AngularVelocity = rb.StoredAngularVelocity;
         jb.BeginCollide += contactTracker.Begin;
         jb.EndCollide += contactTracker.End;
         int index = bodies.Count;

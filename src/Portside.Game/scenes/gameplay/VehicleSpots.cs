@@ -6,7 +6,7 @@ using Portside.Game.Core;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// Where the player's vehicles wait: the selectable cars (the start places the chosen one), the motorbike parked
+/// Where the player's vehicles wait: the selectable cars made the player's, the motorbike parked
 /// by the house, the delivery spot, a zone by the garage that hands out a car, and the car of the vehicle choice.
 /// </summary>
 public static class VehicleSpots
@@ -24,7 +24,7 @@ public static class VehicleSpots
     public static Transform Build(GamePlayManager manager)
     {
         manager.CarDestroyParticle = CarExplosion.Create(manager.Explosion);
-        PlaceCars(manager);
+        MarkCars(manager);
         var spawn = manager.PlayerSpawnPoint!;
         var bike = Copier.Instantiate(PlayerVehicles.Bike(), spawn.Position + BikeOffset, spawn.Rotation);
         bike.Name = "Motorbike";
@@ -34,20 +34,10 @@ public static class VehicleSpots
         return spot;
     }
 
-    /// <summary>The selectable cars as inactive scene objects, as the start sequence expects them.</summary>
-    private static void PlaceCars(GamePlayManager manager)
+    /// <summary>The selectable cars are the player's: tagged "Player", with a cleaner.</summary>
+    private static void MarkCars(GamePlayManager manager)
     {
-        var root = SceneObject.Create("MainCarsPrefabs").Transform;
-        var looks = VehicleTemplates.PlayerCars();
-        var cars = new SceneObject[Math.Min(looks.Length, SpawnPoints.VehicleCount)];
-        for (int i = 0; i < cars.Length; i++)
-        {
-            var template = PlayerVehicles.Car(looks[i]);
-            template.SetActive(false);
-            cars[i] = Copier.Instantiate(template, root);
-            cars[i].Name = $"MainCarsPrefabs{i}";
-        }
-        manager.MainCarsPrefabs = cars;
+        foreach (var car in manager.MainCarsPrefabs) PlayerVehicles.Car(car);
     }
 
     private static Transform DeliverySpot(Vector3 position, Quaternion rotation)
