@@ -1,6 +1,5 @@
 using System.Globalization;
 using Portside.Engine;
-using Portside.Game.Control;
 using Portside.Game.Menus;
 using Portside.Game.Monetization;
 using Portside.Game.Platform;
