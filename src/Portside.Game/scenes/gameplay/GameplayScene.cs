@@ -39,6 +39,7 @@ public static class GameplayScene
         fade.SceneObject.AddComponent<AutoDisableObject>().Time = FadeSeconds;
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
+        MissionsSetup.Build(manager, city, hud.Transform);
 
         VehicleSpots.Build(manager);
         ControlSwitcherSetup.Build(manager);
