@@ -183,11 +183,8 @@ public sealed class OnTriggerGameplay : Behaviour
         if (mission.AI_Vehicle.Length > 0) mission.AI_Vehicle[0].SetActiveIfSet(false);
         mission.LastCutscene.SetActiveIfSet(true);
         var body = GamePlayManager.BodyOf(m.Player);
-        if (body != null)
-        {
-            body.Drag = BrakingDrag;
-            body.IsKinematic = true;
-        }
+        if (body != null) body.Drag = BrakingDrag;
+        GamePlayManager.SetKinematic(m.Player, true);
         m.CarControls.SetActiveIfSet(false);
         FinalSound(m);
     }
@@ -216,11 +213,7 @@ public sealed class OnTriggerGameplay : Behaviour
         m.RccCam.SetActiveIfSet(false);
     }
 
-    private void FreezeThisBody()
-    {
-        var body = GamePlayManager.BodyOf(SceneObject);
-        if (body != null) body.IsKinematic = true;
-    }
+    private void FreezeThisBody() => GamePlayManager.SetKinematic(SceneObject, true);
 
     /// <summary>Drowning or a similar end: a splash, the following camera stops, the death panel.</summary>
     private void Death(GamePlayManager m)
