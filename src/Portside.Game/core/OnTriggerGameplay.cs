@@ -174,10 +174,15 @@ public sealed class OnTriggerGameplay : Behaviour
         Child(zone, 0).SetActiveIfSet(true);
     }
 
+    /// <summary>
+    /// The player's finish counts once the finish marker is up, that is after the last checkpoint: driving straight
+    /// to the finish line does not win a race. (The rival's finish counts at once.)
+    /// </summary>
     private void PlayerFinish(GamePlayManager m)
     {
         var mission = m.RunningMission;
         if (mission == null) return;
+        if (mission.FinalCheckPoint.Exists() && !mission.FinalCheckPoint!.ActiveSelf) return;
         Braking();
         SceneObject.MoveToIfSet(mission.LastPoint);
         if (mission.AI_Vehicle.Length > 0) mission.AI_Vehicle[0].SetActiveIfSet(false);
