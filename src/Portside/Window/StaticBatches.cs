@@ -40,11 +40,18 @@ internal sealed unsafe class StaticBatches : IDisposable
     public IReadOnlyList<Batch> All => batches;
     public int SourceCount { get; private set; }
 
-    /// <summary>Merges again if the static set changed since the last call.</summary>
-    public void Update(RenderWorld world)
+    /// <summary>Merges again if the static set changed since the last call, and logs what it cost.</summary>
+    public void Update(RenderWorld world, Log log)
     {
         if (world.StaticVersion == version) return;
         version = world.StaticVersion;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Merge(world);
+        log.Info($"Static geometry merged: {SourceCount} renderers into {batches.Count} batches in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms.");
+    }
+
+    private void Merge(RenderWorld world)
+    {
         Unload();
         var groups = new Dictionary<(EngineMaterial, int, int, int), List<Builder>>();
         SourceCount = 0;
