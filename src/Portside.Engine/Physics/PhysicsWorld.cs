@@ -209,7 +209,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (body != null)
             {
                 Placement(c, body, out var offset, out var rotation);
-                if (!IsIdentity(offset, rotation)) shape = Placed(new ColliderShape(c, shape), offset, rotation);
+                if (!IsIdentity(offset, rotation)) shape = Placed(c, new ColliderShape(c, shape), offset, rotation);
             }
             c.Shapes.Add(shape);
         }
@@ -301,24 +301,35 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private static bool IsIdentity(Vector3 offset, Quaternion rotation) => offset.LengthSquared() < 1e-10f && MathF.Abs(rotation.W) > 1f - 1e-6f;
 
-    private static ColliderShape Placed(ColliderShape shape, Vector3 offset, Quaternion rotation)
+    private static ColliderShape Placed(Collider c, ColliderShape shape, Vector3 offset, Quaternion rotation)
     {
+        c.Offset = offset;
+        c.Turn = rotation;
         shape.Translation = offset;
         shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
         return shape;
     }
 
-    /// <summary>Moves a collider's shape to its place on the body; a bare shape that must leave the centre is rebuilt placed.</summary>
-    private void PlaceOnBody(Collider c, RigidBody body)
+    /// <summary>
+    /// Moves a collider's shape to its place on the body, if that changed; a bare shape that must leave the centre
+    /// is rebuilt placed. Returns whether anything changed.
+    /// </summary>
+    private bool PlaceOnBody(Collider c, RigidBody body)
     {
         Placement(c, body, out var offset, out var rotation);
-        if (c.Shapes[0] is ColliderShape placed) Placed(placed, offset, rotation);
-        else if (!IsIdentity(offset, rotation))
+        if (c.Shapes[0] is ColliderShape placed)
+        {
+            if (offset == c.Offset && rotation == c.Turn) return false;
+            Placed(c, placed, offset, rotation);
+        }
+        else if (IsIdentity(offset, rotation)) return false;
+        else
         {
             Rehome(c);
-            return;
+            return true;
         }
         c.Shapes[0].UpdateWorldBoundingBox();
+        return true;
     }
 
     private static Vector3 WorldCenterOf(RigidBody rb)
@@ -457,7 +468,8 @@ public sealed partial class PhysicsWorld : IDisposable
                 if (c is MeshCollider) { Rehome(c); continue; }
                 var shape = c.Shapes[0];
                 c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, Collider.AbsScale(c.Transform));
-                Moved(c);
+                shape.UpdateWorldBoundingBox();
+                Moved(c, true);
                 continue;
             }
             // A collider on the body's own object moves with the body: the body pass handles it.
@@ -466,7 +478,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>A collider whose object moved (or resized): statics move their body, others take a new place on theirs.</summary>
-    private void Moved(Collider c)
+    private void Moved(Collider c, bool resized = false)
     {
         if (NearestBody(c) != c.Body)
         {
@@ -483,9 +495,11 @@ public sealed partial class PhysicsWorld : IDisposable
         else if (c.Body != null)
         {
             var body = c.Body;
-            PlaceOnBody(c, body);
-            body.MassDirty = true;
-            body.Jitter!.SetActivationState(true);
+            if (PlaceOnBody(c, body) || resized)
+            {
+                body.MassDirty = true;
+                body.Jitter!.SetActivationState(true);
+            }
         }
         if (c.Body == null || c.Body.Transform != c.Transform) c.Transform.MovedByCode = false;
     }
