@@ -205,7 +205,8 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c is MeshCollider mesh) mesh.CreateTriangles(c.Shapes);
         else
         {
-            var shape = c.CreateShape(Collider.AbsScale(c.Transform));
+            c.BuiltScale = Collider.AbsScale(c.Transform);
+            var shape = c.CreateShape(c.BuiltScale);
             if (body != null)
             {
                 Placement(c, body, out var offset, out var rotation);
@@ -462,18 +463,20 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             var c = colliders[i];
             c.LayerCache = c.SceneObject.Layer & 31;
-            if (c.GeometryDirty)
+            bool moved = c.Transform.MovedByCode;
+            if (c.GeometryDirty || (moved && c is not MeshCollider && Collider.AbsScale(c.Transform) != c.BuiltScale))
             {
                 c.GeometryDirty = false;
                 if (c is MeshCollider) { Rehome(c); continue; }
                 var shape = c.Shapes[0];
-                c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, Collider.AbsScale(c.Transform));
+                c.BuiltScale = Collider.AbsScale(c.Transform);
+                c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, c.BuiltScale);
                 shape.UpdateWorldBoundingBox();
                 Moved(c, true);
                 continue;
             }
             // A collider on the body's own object moves with the body: the body pass handles it.
-            if (c.Transform.MovedByCode && (c.Body == null || c.Body.Transform != c.Transform)) Moved(c);
+            if (moved && (c.Body == null || c.Body.Transform != c.Transform)) Moved(c);
         }
     }
 
