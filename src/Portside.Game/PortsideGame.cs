@@ -33,6 +33,9 @@ public static class PortsideGame
         Core.GamePlayManager.ResetClassWideState();
         Core.Timer.instance = null;
         Core.UIMessageSystem.Instance = null;
+        Core.MissionObjects.ResetClassWideState();
+        Core.OnTriggerGameplay.ResetClassWideState();
+        Core.ActiveCutScene.ResetClassWideState();
         Control.ControlSwitcher.ResetClassWideState();
         Control.CarDestroyer.ResetClassWideState();
         Menus.PlayerSelection.ResetClassWideState();

@@ -64,15 +64,24 @@ public sealed class Phone_Vehicle : Behaviour
             manager.BigPhone = false;
             return;
         }
-        if (manager.SpawnedDummy.Exists()) return;
+        if (DeliveredVehicleWaits(manager)) return;
         if (!_vehicle.Exists() || !vehiclePos.Exists())
         {
             Log.Warning("No vehicle to deliver: the vehicle or the delivery spot is not set.");
             return;
         }
+        // One taken before is only hidden (its drivable copy replaced it); it goes now.
+        Destroy(manager.SpawnedDummy);
         manager.SpawnedDummy = Instantiate(_vehicle!, vehiclePos!.Position, vehiclePos.Rotation);
         manager.BigPhone = false;
         var switcher = ControlSwitcher.instance;
         if (switcher.Exists()) Destroy(switcher!.PrevCar);
     }
+
+    /// <summary>
+    /// The delivered vehicle still stands on the spot to be taken: alive, with its offer still active. Taking it
+    /// hides it for good, so a hidden one does not hold up the next delivery.
+    /// </summary>
+    private static bool DeliveredVehicleWaits(GamePlayManager manager)
+        => manager.SpawnedDummy.Exists() && manager.SpawnedDummy!.GetComponentInChildren<OnCollisionDummy>() != null;
 }

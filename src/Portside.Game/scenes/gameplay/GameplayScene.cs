@@ -40,6 +40,7 @@ public static class GameplayScene
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
 
+        VehicleSpots.Build(manager);
         ControlSwitcherSetup.Build(manager);
         manager.FakeLoadingGame = LoadingOverlay.Build("FakeLoadingGame", Name, "Back to town...").SceneObject;
         manager.FakeLoadingHome = LoadingOverlay.Build("FakeLoadingHome", MenuScene.Name, "Heading home...").SceneObject;

@@ -11,8 +11,9 @@ public static class SpawnPoints
     public static readonly Vector3 PlayerSpawn = new(0, 1, 0);
     public static readonly Vector3 GarageSpawn = new(20, 1, 8);
     public static readonly Vector3 HospitalSpawn = new(-30, 1, 25);
-    public static readonly Vector3 FirstCarSpawn = new(6, 0.6f, 4);
-    private static readonly Vector3 CarSpacing = new(4, 0, 0);
+    /// <summary>The chosen car stands across the character's way, a second's walk ahead of the spawn point.</summary>
+    public static readonly Vector3 FirstCarSpawn = new(0, 0.05f, 5.2f);
+    private const float CarHeading = 90f;
 
     /// <summary>Places the anchors at the city's named places where it has them, else at the default spots.</summary>
     public static void Build(GamePlayManager manager, CityMap city)
@@ -29,14 +30,14 @@ public static class SpawnPoints
         manager.Robbers_Spawn = Point(root, "Robbers_Spawn", new Vector3(30, 1, 30), 0);
     }
 
-    /// <summary>One spawn point per selectable car, in a row beside the player's start.</summary>
+    /// <summary>One spawn point per selectable car, all on the one spot in front of the player's start (one car is placed).</summary>
     public static Transform[] ForCars(GamePlayManager manager, int count)
     {
         var start = manager.PlayerSpawnPoint!;
         var firstCar = start.Position + (FirstCarSpawn - PlayerSpawn);
         var cars = new Transform[count];
         for (int i = 0; i < count; i++)
-            cars[i] = Point(start.Parent!, $"PurchasedCarSpawnPoint{i}", firstCar + CarSpacing * i, 0);
+            cars[i] = Point(start.Parent!, $"PurchasedCarSpawnPoint{i}", firstCar, CarHeading);
         return cars;
     }
 
