@@ -3,7 +3,7 @@ using Jitter2.LinearMath;
 
 namespace Portside.Engine;
 
-/// <summary>The Jitter shape of a primitive collider: the sized shape placed at its offset on the body, linked back to its collider.</summary>
+/// <summary>A collider's shape placed away from its body's centre of mass (offset or turned), linked back to its collider.</summary>
 internal sealed class ColliderShape : TransformedShape
 {
     public ColliderShape(Collider owner, RigidBodyShape inner) : base(inner, JVector.Zero) => Owner = owner;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -15,17 +16,9 @@ public sealed partial class PhysicsWorld
         public readonly void Add(in IDynamicTreeProxy item) => Items.Add(item);
     }
 
-    private sealed class HitByDistance : IComparer<RaycastHit>
-    {
-        public static readonly HitByDistance Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
-    }
-
-    private sealed class ColliderById : IComparer<Collider>
-    {
-        public static readonly ColliderById Instance = new();
-        public int Compare(Collider? a, Collider? b) => a!.Id.CompareTo(b!.Id);
-    }
+    // Cached: sorting with a comparer object would make a delegate per call.
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
     private readonly List<IDynamicTreeProxy> queryCandidates = new();
     private DynamicTree.RayCastFilterPre? rayPre;
@@ -67,7 +60,7 @@ public sealed partial class PhysicsWorld
         {
             collectInto = null;
         }
-        results.Sort(HitByDistance.Instance);
+        CollectionsMarshal.AsSpan(results).Sort(ByDistance);
         return results.Count;
     }
 
@@ -93,7 +86,7 @@ public sealed partial class PhysicsWorld
             if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, data.Orientation, position, data.Position)) results.Add(c);
         }
         queryCandidates.Clear();
-        results.Sort(ColliderById.Instance);
+        CollectionsMarshal.AsSpan(results).Sort(ById);
         return results.Count;
     }
 

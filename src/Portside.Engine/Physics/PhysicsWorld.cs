@@ -79,8 +79,28 @@ public sealed partial class PhysicsWorld : IDisposable
     internal static long PairKey(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
+    /// <summary>
+    /// The collider of a shape. Shapes sit bare on their body where they can (statics always, body colliders at the
+    /// centre of mass), which keeps the narrow phase as fast as plain Jitter; only placed shapes carry their owner.
+    /// Called from worker threads by the broad phase: it only reads.
+    /// </summary>
     internal static Collider? OwnerOf(RigidBodyShape shape)
-        => shape is ColliderShape cs ? cs.Owner : shape.RigidBody?.Tag as Collider;
+    {
+        if (shape is ColliderShape placed) return placed.Owner;
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider c: return c;
+            case RigidBody rb:
+                var attached = rb.Attached;
+                for (int i = 0; i < attached.Count; i++)
+                {
+                    var shapes = attached[i].Shapes;
+                    if (shapes.Count > 0 && shapes[0] == shape) return attached[i];
+                }
+                return null;
+            default: return null;
+        }
+    }
 
     internal Collider? OwnerOfShape(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
 
@@ -106,7 +126,8 @@ public sealed partial class PhysicsWorld : IDisposable
         jb.Orientation = rb.Transform.Rotation;
         rb.Transform.MovedByCode = false;
         ApplyMass(rb);
-        if (!rb.IsKinematic) jb.Velocity = rb.StoredVelocity;
+        jb.Velocity = rb.StoredVelocity;
+        jb.AngularVelocity = rb.StoredAngularVelocity;
         jb.BeginCollide += contactTracker.Begin;
         jb.EndCollide += contactTracker.End;
         int index = bodies.Count;
@@ -182,7 +203,16 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = NearestBody(c);
         c.Shapes.Clear();
         if (c is MeshCollider mesh) mesh.CreateTriangles(c.Shapes);
-        else c.Shapes.Add(new ColliderShape(c, c.CreateShape(Collider.AbsScale(c.Transform))));
+        else
+        {
+            var shape = c.CreateShape(Collider.AbsScale(c.Transform));
+            if (body != null)
+            {
+                Placement(c, body, out var offset, out var rotation);
+                if (!IsIdentity(offset, rotation)) shape = Placed(new ColliderShape(c, shape), offset, rotation);
+            }
+            c.Shapes.Add(shape);
+        }
         if (body == null)
         {
             var sb = Jitter.CreateRigidBody();
@@ -198,7 +228,6 @@ public sealed partial class PhysicsWorld : IDisposable
             c.Body = body;
             c.StaticBody = null;
             body.Attached.Add(c);
-            PlaceOnBody(c, body);
             body.Jitter!.AddShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
             body.MassDirty = true;
         }
@@ -255,8 +284,8 @@ public sealed partial class PhysicsWorld : IDisposable
         sb.Orientation = c.Transform.Rotation;
     }
 
-    /// <summary>Puts a collider's shape at its place on the body: centre and rotation in the body's frame, about the centre of mass.</summary>
-    private static void PlaceOnBody(Collider c, RigidBody body)
+    /// <summary>A collider's centre and rotation in its body's frame, about the centre of mass.</summary>
+    private static void Placement(Collider c, RigidBody body, out Vector3 offset, out Quaternion rotation)
     {
         var p = c.LocalCenter;
         var q = Quaternion.Identity;
@@ -266,10 +295,30 @@ public sealed partial class PhysicsWorld : IDisposable
             p = Vector3.Transform(p * t.LocalScale, t.LocalRotation) + t.LocalPosition;
             q = Quaternion.Normalize(t.LocalRotation * q);
         }
-        p = p * bodyTransform.LossyScale - body.ComOffset;
-        var shape = (ColliderShape)c.Shapes[0];
-        shape.Translation = p;
-        shape.Transformation = JMatrix.CreateFromQuaternion(q);
+        offset = p * bodyTransform.LossyScale - body.ComOffset;
+        rotation = q;
+    }
+
+    private static bool IsIdentity(Vector3 offset, Quaternion rotation) => offset.LengthSquared() < 1e-10f && MathF.Abs(rotation.W) > 1f - 1e-6f;
+
+    private static ColliderShape Placed(ColliderShape shape, Vector3 offset, Quaternion rotation)
+    {
+        shape.Translation = offset;
+        shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+        return shape;
+    }
+
+    /// <summary>Moves a collider's shape to its place on the body; a bare shape that must leave the centre is rebuilt placed.</summary>
+    private void PlaceOnBody(Collider c, RigidBody body)
+    {
+        Placement(c, body, out var offset, out var rotation);
+        if (c.Shapes[0] is ColliderShape placed) Placed(placed, offset, rotation);
+        else if (!IsIdentity(offset, rotation))
+        {
+            Rehome(c);
+            return;
+        }
+        c.Shapes[0].UpdateWorldBoundingBox();
     }
 
     private static Vector3 WorldCenterOf(RigidBody rb)
@@ -406,7 +455,8 @@ public sealed partial class PhysicsWorld : IDisposable
             {
                 c.GeometryDirty = false;
                 if (c is MeshCollider) { Rehome(c); continue; }
-                c.ResizeShape(((ColliderShape)c.Shapes[0]).OriginalShape, Collider.AbsScale(c.Transform));
+                var shape = c.Shapes[0];
+                c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, Collider.AbsScale(c.Transform));
                 Moved(c);
                 continue;
             }
@@ -418,6 +468,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>A collider whose object moved (or resized): statics move their body, others take a new place on theirs.</summary>
     private void Moved(Collider c)
     {
+        if (NearestBody(c) != c.Body)
+        {
+            // Moved under another body, or out from under its own.
+            Rehome(c);
+            c.Transform.MovedByCode = false;
+            return;
+        }
         if (c.StaticBody != null)
         {
             if (c is MeshCollider) Rehome(c);
@@ -425,10 +482,10 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         else if (c.Body != null)
         {
-            PlaceOnBody(c, c.Body);
-            c.Shapes[0].UpdateWorldBoundingBox();
-            c.Body.MassDirty = true;
-            c.Body.Jitter!.SetActivationState(true);
+            var body = c.Body;
+            PlaceOnBody(c, body);
+            body.MassDirty = true;
+            body.Jitter!.SetActivationState(true);
         }
         if (c.Body == null || c.Body.Transform != c.Transform) c.Transform.MovedByCode = false;
     }
@@ -458,16 +515,15 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>The centre of mass moved: the body moves with it and the colliders take their new places.</summary>
-    private static void Replace(RigidBody rb)
+    private void Replace(RigidBody rb)
     {
         rb.PlacementDirty = false;
         rb.ComOffset = rb.CenterOfMass * rb.Transform.LossyScale;
-        foreach (var c in rb.Attached)
-        {
-            PlaceOnBody(c, rb);
-            c.Shapes[0].UpdateWorldBoundingBox();
-        }
         rb.Jitter!.Position = WorldCenterOf(rb);
+        scratch.Clear();
+        scratch.AddRange(rb.Attached);
+        foreach (var c in scratch) PlaceOnBody(c, rb);
+        scratch.Clear();
         rb.MassDirty = true;
     }
 

@@ -22,7 +22,7 @@ public sealed class Camera : Behaviour, IRegistered
     public RenderTexture? TargetTexture;
     public int CullingMask = Layers.All;
     public Color ClearColor = new(0.53f, 0.72f, 0.9f);
-    /// <summary>False keeps what is already drawn (an overlay camera clears depth only).</summary>
+    /// <summary>False draws over what is already in the viewport, its colour and depth kept.</summary>
     public bool ClearSkybox = true;
 
     int IRegistered.RegistrySlot { get; set; } = -1;

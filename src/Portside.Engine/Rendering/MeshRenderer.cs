@@ -1,6 +1,10 @@
 namespace Portside.Engine;
 
-/// <summary>Draws a mesh with one material per slot at its object's pose. Static renderers may be merged by the window.</summary>
+/// <summary>
+/// Draws a mesh at its object's pose; every material slot draws the whole mesh (an overlay material on top of the
+/// base one, for instance). Static renderers are merged by the window; moving ones sharing a mesh and a material
+/// are instanced.
+/// </summary>
 public sealed class MeshRenderer : Component, IRegistered
 {
     [CopyField] private Mesh? mesh;

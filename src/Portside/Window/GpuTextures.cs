@@ -5,14 +5,14 @@ using EngineTexture = Portside.Engine.Texture;
 namespace Portside.Window;
 
 /// <summary>
-/// The GPU copies of the engine's textures and render textures, made on first use and refreshed when a texture's
-/// version changes. The UI painter shows render textures through <see cref="Get(EngineRenderTexture)"/>; their
-/// image is stored bottom row first, so draw them with a negative source height.
+/// The GPU side of the engine's textures, for the 3D view and the UI alike: textures uploaded on first use and again
+/// when their version changes, the render textures cameras draw into (stored bottom row first: the UI draws them with
+/// a negative source height), raylib's white texture and a soft spot for billboards. Use only while the window is open.
 /// </summary>
 internal static unsafe class GpuTextures
 {
-    private static readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> Textures = new();
-    private static readonly Dictionary<EngineRenderTexture, RenderTexture2D> Targets = new();
+    private static readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> Uploaded = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<EngineRenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
     private static Texture2D glow;
 
     /// <summary>raylib's 1 x 1 white texture, for untextured materials.</summary>
@@ -32,52 +32,49 @@ internal static unsafe class GpuTextures
         }
     }
 
+    /// <summary>The GPU copy of a texture; white for none, or for one that could not be uploaded.</summary>
     public static Texture2D Get(EngineTexture? texture)
     {
-        if (texture == null) return White;
-        if (Textures.TryGetValue(texture, out var entry))
+        if (texture == null || texture.Width <= 0 || texture.Height <= 0) return White;
+        if (Uploaded.TryGetValue(texture, out var entry))
         {
             if (entry.Version == texture.Version) return entry.Gpu;
-            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, p);
+            Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
             if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
-            Textures[texture] = (entry.Gpu, texture.Version);
+            Uploaded[texture] = (entry.Gpu, texture.Version);
             return entry.Gpu;
         }
         Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
+        fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        if (texture.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        }
+        if (!Raylib.IsTextureValid(gpu)) return White;
+        // Mipmaps keep tiled textures (roads, facades) from shimmering in the distance of the 3D view.
+        if (texture.Smooth) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Textures[texture] = (gpu, texture.Version);
+        Uploaded[texture] = (gpu, texture.Version);
         return gpu;
     }
 
     public static RenderTexture2D Get(EngineRenderTexture target)
     {
         if (Targets.TryGetValue(target, out var gpu)) return gpu;
-        gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
+        gpu = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         Targets[target] = gpu;
         return gpu;
     }
 
+    /// <summary>Frees everything uploaded; before the window closes.</summary>
     public static void UnloadAll()
     {
-        foreach (var (gpu, _) in Textures.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (gpu, _) in Uploaded.Values) Raylib.UnloadTexture(gpu);
         foreach (var gpu in Targets.Values) Raylib.UnloadRenderTexture(gpu);
         if (glow.Id != 0) Raylib.UnloadTexture(glow);
-        Textures.Clear();
+        Uploaded.Clear();
         Targets.Clear();
         glow = default;
     }

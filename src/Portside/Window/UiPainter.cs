@@ -39,12 +39,8 @@ internal static class UiPainter
         ToastPainter.Draw(loop);
     }
 
-    /// <summary>Frees the fonts and uploaded textures; call before the window closes.</summary>
-    public static void Unload()
-    {
-        UiFonts.Unload();
-        TextureCache.Clear();
-    }
+    /// <summary>Frees the fonts; call before the window closes.</summary>
+    public static void Unload() => UiFonts.Unload();
 
     private static void DrawCanvas(IReadOnlyList<UiElement> elements, int start, int end, Engine.Log log)
     {
@@ -118,10 +114,10 @@ internal static class UiPainter
             case Text t:
                 return 1 + UiFonts.SlotFor(t.FontSize * e.Scale, t.Bold);
             case RawImage raw:
-                found = raw.RenderTexture != null ? TextureCache.Get(raw.RenderTexture) : raw.Texture != null ? TextureCache.Get(raw.Texture) : null;
+                found = raw.RenderTexture != null ? GpuTextures.Get(raw.RenderTexture).Texture : raw.Texture != null ? GpuTextures.Get(raw.Texture) : null;
                 break;
             case Image { Sprite.Texture: { } picture }:
-                found = TextureCache.Get(picture);
+                found = GpuTextures.Get(picture);
                 break;
         }
         if (found is not { } tex) return ShapeKind;

@@ -5,22 +5,19 @@ using Zenvik;
 
 namespace Portside.Game.Tests.Bike;
 
-/// <summary>A headless loop with a flat static ground and, on request, one ridden bike from the real templates.</summary>
-public sealed class BikeFixture : IDisposable
+/// <summary>A fixture loop to which tests add a flat static ground and bikes copied from the real templates.</summary>
+internal sealed class BikeFixture : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = FixtureLoop.FrameTime;
 
-    public BikeFixture()
-    {
-        PortsideGame.ResetClassWideState();
-        Loop = new GameLoop();
-    }
+    private readonly FixtureLoop fixture = new(static _ => { });
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop => fixture.Loop;
 
     public SceneObject AddGround(float size = 400f)
     {
         var ground = SceneObject.Create("Ground");
+        ground.Layer = GameLayers.Ground;
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
         return ground;
@@ -37,7 +34,7 @@ public sealed class BikeFixture : IDisposable
         return bike;
     }
 
-    public void Frames(int count) => Loop.Run(count, FrameTime);
+    public void Frames(int count) => fixture.Frames(count);
 
     /// <summary>One frame exactly one physics step long.</summary>
     public void PhysicsStep() => Loop.Step(Loop.Time.FixedDeltaTime);
@@ -60,9 +57,9 @@ public sealed class BikeFixture : IDisposable
         for (float t = 0; t < maxSeconds && LocalVelocity(bike).Z < speed; t += FrameTime) Frames(1);
     }
 
-    public void Seconds(float seconds) => Loop.RunSeconds(seconds, FrameTime);
+    public void Seconds(float seconds) => fixture.Seconds(seconds);
 
     public void Hold(Key key, bool down = true) => Loop.Input.SetKey(key, down);
 
-    public void Dispose() => Loop.Dispose();
+    public void Dispose() => fixture.Dispose();
 }

@@ -52,4 +52,24 @@ public sealed class BikeGearTests
         Assert.True(bike.canAccelerate);
         Assert.Equal(0.5f, bike.bikeAudio.engineSound.Volume);
     }
+
+    [Fact]
+    public void An_upshift_under_throttle_on_the_ground_is_heard_and_cuts_the_drive_briefly()
+    {
+        using var fx = new BikeFixture();
+        fx.AddGround();
+        var bike = fx.AddBike(Vector3.Zero, b => b.gearSpeeds = new[] { 7, 13, 19, 25, 30 });
+        int raised = 0;
+        bike.bikeEvents.OnGearChange.AddListener(() => raised++);
+        fx.Frames(30);
+
+        fx.Hold(Key.W);
+        StepAt(fx, bike, new Vector3(0f, 0f, 15f));
+        Assert.Equal(2, bike.currentGear);
+        Assert.Equal(1, raised);
+        Assert.False(bike.canAccelerate);
+        fx.Seconds(0.35f);
+        Assert.True(bike.canAccelerate);
+        Assert.Equal(1, raised);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game.Platform;
 
@@ -30,7 +31,6 @@ public sealed class CarController : Behaviour
     public float TopSpeed = 38f;
     public float ReverseSpeed = 9f;
     public float BrakeForce = 14000f;
-    public float HandBrakeForce = 7000f;
     public bool AllWheelDrive;
     /// <summary>Resistance growing with speed (rolling) and with its square (air).</summary>
     public float RollingResistance = 25f;
@@ -104,7 +104,8 @@ public sealed class CarController : Behaviour
         for (int i = 0; i < WheelCount; i++)
             restPositions[i] = Wheels.Length > i && Wheels[i].Exists() ? Wheels[i]!.LocalPosition : Vector3.Zero;
         if (WheelMask == 0)
-            WheelMask = Layers.All & ~Layers.Mask("Player", "Water", "Triggers", "BodyPart", "Projectile", "Debris", "UI");
+            WheelMask = Layers.All & ~(1 << GameLayers.Player | 1 << GameLayers.Water | 1 << GameLayers.Triggers | 1 << GameLayers.BodyPart
+                | 1 << GameLayers.Projectile | 1 << GameLayers.Debris | 1 << GameLayers.UI);
         brakeLight = new BrakeLight(BrakeLights, BrakeLightGlow);
     }
 
@@ -191,23 +192,33 @@ public sealed class CarController : Behaviour
             float across = Vector3.Dot(pointVelocity, wheelRight);
             rollSpeed[i] = along;
 
-            float grip = (front ? preset.FrontGrip : preset.RearGrip) * GripFactor;
-            if (rear && handBrake) grip *= preset.HandBrakeGrip;
-            float maxForce = grip * load;
-
-            float longitudinal = rear || AllWheelDrive ? driveForce : 0f;
-            float stopping = brake * BrakeForce / WheelCount + (rear && handBrake ? HandBrakeForce * 0.5f : 0f);
-            // Brakes never push the wheel backwards: at most what stops it within this step.
-            longitudinal -= MathF.Sign(along) * MathF.Min(stopping, MathF.Abs(along) * wheelMass / dt);
-            longitudinal -= along * (RollingResistance + AirResistance * MathF.Abs(along)) / WheelCount;
-            longitudinal = Math.Clamp(longitudinal, -maxForce, maxForce);
-
-            float lateral = -across * wheelMass / dt * preset.TyreStiffness;
-            float lateralMax = MathF.Sqrt(MathF.Max(maxForce * maxForce - longitudinal * longitudinal, 0f));
-            lateral = Math.Clamp(lateral, -lateralMax, lateralMax);
+            float maxForce = (front ? preset.FrontGrip : preset.RearGrip) * GripFactor * load;
+            Vector3 force;
+            if (rear && handBrake)
+            {
+                // A locked wheel slides: friction opposes its whole slip, so the tail gives way sideways.
+                Vector3 slip = wheelForward * along + wheelRight * across;
+                float slipSpeed = slip.Length();
+                float friction = MathF.Min(maxForce * preset.HandBrakeGrip, slipSpeed * wheelMass / dt);
+                force = slipSpeed > 1e-4f ? slip * (-friction / slipSpeed) : Vector3.Zero;
+            }
+            else
+            {
+                float longitudinal = rear || AllWheelDrive ? driveForce : 0f;
+                // Brakes never push the wheel backwards: at most what stops it within this step.
+                longitudinal -= MathF.Sign(along) * MathF.Min(brake * BrakeForce / WheelCount, MathF.Abs(along) * wheelMass / dt);
+                longitudinal -= along * (RollingResistance + AirResistance * MathF.Abs(along)) / WheelCount;
+                // Friction circle: drive and brakes take at most what leaves the cornering reserve.
+                float longitudinalMax = maxForce * MathF.Sqrt(1f - preset.CorneringReserve * preset.CorneringReserve);
+                longitudinal = Math.Clamp(longitudinal, -longitudinalMax, longitudinalMax);
+                float lateral = -across * wheelMass / dt * preset.TyreStiffness;
+                float lateralMax = MathF.Sqrt(MathF.Max(maxForce * maxForce - longitudinal * longitudinal, 0f));
+                lateral = Math.Clamp(lateral, -lateralMax, lateralMax);
+                force = wheelForward * longitudinal + wheelRight * lateral;
+            }
 
             Vector3 at = contact + (centre - contact) * TyreForceLift;
-            body.AddForceAtPosition(wheelForward * longitudinal + wheelRight * lateral, at);
+            body.AddForceAtPosition(force, at);
         }
     }
 

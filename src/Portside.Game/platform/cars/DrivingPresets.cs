@@ -11,11 +11,11 @@ public static class DrivingPresets
 
     private static readonly DrivingPreset[] All =
     {
-        new() { Name = "Grip", FrontGrip = 1.3f, RearGrip = 1.3f, HandBrakeGrip = 0.6f, TyreStiffness = 0.9f, SteerAngleHigh = 8f },
-        new() { Name = "Drift", FrontGrip = 1.15f, RearGrip = 0.6f, HandBrakeGrip = 0.35f, TyreStiffness = 0.35f, SteerAngleLow = 40f, SteerAngleHigh = 16f },
-        new() { Name = "Sport", FrontGrip = 1.2f, RearGrip = 1.15f, HandBrakeGrip = 0.5f, TyreStiffness = 0.85f, SteerAngleLow = 36f, SteerAngleHigh = 11f, Power = 1.15f },
+        new() { Name = "Grip", FrontGrip = 1.3f, RearGrip = 1.3f, HandBrakeGrip = 0.85f, TyreStiffness = 0.9f, CorneringReserve = 0.8f, SteerAngleHigh = 8f },
+        new() { Name = "Drift", FrontGrip = 1.15f, RearGrip = 0.7f, HandBrakeGrip = 0.6f, TyreStiffness = 0.45f, CorneringReserve = 0.35f, SteerAngleLow = 40f, SteerAngleHigh = 16f },
+        new() { Name = "Sport", FrontGrip = 1.2f, RearGrip = 1.15f, HandBrakeGrip = 0.8f, TyreStiffness = 0.85f, SteerAngleLow = 36f, SteerAngleHigh = 11f, Power = 1.15f },
         new() { Name = "Normal" },
-        new() { Name = "Heavy", FrontGrip = 0.95f, RearGrip = 0.95f, HandBrakeGrip = 0.55f, TyreStiffness = 0.7f, SteerAngleLow = 30f, SteerAngleHigh = 7f, Power = 0.85f },
+        new() { Name = "Heavy", FrontGrip = 0.95f, RearGrip = 0.95f, HandBrakeGrip = 0.8f, TyreStiffness = 0.7f, SteerAngleLow = 30f, SteerAngleHigh = 7f, Power = 0.85f },
     };
 
     /// <summary>Index of the preset in use.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game.Platform;
 
@@ -57,8 +58,7 @@ public sealed class TrafficVehicle : Behaviour
     {
         body = GetComponent<RigidBody>();
         brakeLight = new BrakeLight(BrakeLights, BrakeLightGlow);
-        if (ObstacleMask == 0) ObstacleMask = Layers.Mask("Vehicle", "Player", "Debris");
-        if (ObstacleMask == 0) ObstacleMask = Layers.All;
+        if (ObstacleMask == 0) ObstacleMask = 1 << GameLayers.Vehicle | 1 << GameLayers.Player | 1 << GameLayers.Debris;
     }
 
     /// <summary>Puts the car on a lane at a distance along it and starts it driving at a speed.</summary>
@@ -121,7 +121,10 @@ public sealed class TrafficVehicle : Behaviour
         if (!Driving) return;
         var other = collision.RigidBody;
         if (other == null || other.IsKinematic) return;
-        if (other.Mass * collision.RelativeVelocity.Length() >= KnockMomentum) StopDriving();
+        if (other.Mass * collision.RelativeVelocity.Length() < KnockMomentum) return;
+        StopDriving();
+        // The body was kinematic at the impact, so it took none of it: give it its share of a plastic knock.
+        if (body.Exists()) body!.Velocity += collision.RelativeVelocity * (other.Mass / (other.Mass + body!.Mass));
     }
 
     /// <summary>The highest speed from which the car still stops short of what the ray finds ahead.</summary>

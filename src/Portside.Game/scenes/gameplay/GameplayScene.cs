@@ -20,9 +20,10 @@ public static class GameplayScene
         manager.PhoneCallTime = DefaultPhoneCallTime;
         manager.MissionBools = [false, false, false, false, false];
 
-        GameWorld.Build(manager);
-        SpawnPoints.Build(manager);
-        StandIns.Build(manager);
+        var city = GameWorld.Build(manager, scene);
+        SpawnPoints.Build(manager, city);
+        OnFootPlayer.Build(manager);
+        PlayerCars.Build(manager);
         GameplayAudio.Build(manager);
         IntroCutscene.Build(manager);
 
@@ -39,6 +40,7 @@ public static class GameplayScene
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
 
+        VehicleSpots.Build(manager);
         ControlSwitcherSetup.Build(manager);
         manager.FakeLoadingGame = LoadingOverlay.Build("FakeLoadingGame", Name, "Back to town...").SceneObject;
         manager.FakeLoadingHome = LoadingOverlay.Build("FakeLoadingHome", MenuScene.Name, "Heading home...").SceneObject;

@@ -11,9 +11,9 @@ namespace Portside.Game.Scenes;
 /// </summary>
 public static class HudBuilder
 {
-    /// <summary>Enter and exit buttons of the vehicle kinds, in the control switcher's entry order, named after their operations.</summary>
-    public static readonly string[] EnterButtonNames = ["CarEnter", "EnterHeli", "EnterBike", "EnterBoat", "EnterBalloon"];
-    public static readonly string[] ExitButtonNames = ["ExitCar", "ExitHeli", "ExitBike", "ExitBoat", "ExitBalloon"];
+    /// <summary>Enter and exit buttons of the vehicle kinds, in the control switcher's entry order (car, helicopter, motorbike, boat, balloon).</summary>
+    public static readonly string[] EnterButtonNames = ["EnterButton0", "EnterButton1", "EnterButton2", "EnterButton3", "EnterButton4"];
+    public static readonly string[] ExitButtonNames = ["ExitButton0", "ExitButton1", "ExitButton2", "ExitButton3", "ExitButton4"];
 
     private static readonly Color HealthColor = Color.Rgb(220, 70, 70);
     private static readonly Color FuelColor = Color.Rgb(80, 190, 110);
@@ -112,17 +112,19 @@ public static class HudBuilder
         group.Interactable = false;
         manager.PlayerControls = onFoot;
 
-        var car = Ui.Node(ui, "CarControls", Ui.At(UiAnchor.Bottom, 0, -40, 1800, 300));
+        var car = CarControlsPanel.Create(ui).SceneObject;
         car.SetActive(false);
         manager.CarControls = car;
 
+        // The key shows on the buttons. The car's exit button is part of the car controls and shows with them.
         string[] icons = [Icons.Car, Icons.Helicopter, Icons.Bike, Icons.Boat, Icons.Balloon];
         var enter = new SceneObject[icons.Length];
         for (int i = 0; i < icons.Length; i++)
         {
-            enter[i] = Ui.Button(ui, EnterButtonNames[i], "ENTER", Ui.At(UiAnchor.BottomRight, -40, -420, 260, 110), null, HudKit.GoodColor, icons[i], 40).SceneObject;
+            enter[i] = Ui.Button(ui, EnterButtonNames[i], "ENTER  E", Ui.At(UiAnchor.BottomRight, -40, -440, 300, 110), null, HudKit.GoodColor, icons[i], 40).SceneObject;
             enter[i].SetActive(false);
-            Ui.Button(ui, ExitButtonNames[i], "EXIT", Ui.At(UiAnchor.BottomRight, -40, -420, 260, 110), null, HudKit.BadColor, Icons.Exit, 40).SceneObject.SetActive(false);
+            var exit = Ui.Button(i == 0 ? car.Transform : ui, ExitButtonNames[i], "EXIT  E", Ui.At(UiAnchor.BottomRight, -40, -440, 300, 110), null, HudKit.BadColor, Icons.Exit, 40).SceneObject;
+            exit.SetActive(i == 0);
         }
         manager.EnterButtons = enter;
     }

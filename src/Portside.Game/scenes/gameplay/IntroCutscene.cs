@@ -16,8 +16,10 @@ public static class IntroCutscene
         view.Depth = 10;
         var fly = camera.AddComponent<FlyOverCamera>();
         fly.Duration = GamePlayManager.IntroSeconds;
-        fly.Focus = SpawnPoints.PlayerSpawn;
-        fly.Path = [new Vector3(-80, 60, -80), new Vector3(0, 45, -70), new Vector3(60, 30, -30), new Vector3(20, 12, -14)];
+        // Round the town towards the spot where the player starts.
+        var focus = manager.PlayerSpawnPoint!.Position;
+        fly.Focus = focus;
+        fly.Path = [focus + new Vector3(-80, 60, -80), focus + new Vector3(0, 45, -70), focus + new Vector3(60, 30, -30), focus + new Vector3(20, 12, -14)];
 
         var canvas = Ui.Canvas("IntroCaption", 50, root.Transform);
         Ui.Panel(canvas.Transform, "TopBand", Ui.Stretch(0, 0, 0, 960), Color.Black).RaycastTarget = false;
