@@ -115,6 +115,23 @@ public class CharacterTests
     }
 
     [Fact]
+    public void MovingTheRigsRootBringsTheWalkedAwayBodyToIt()
+    {
+        using var f = new CharacterFixture(Vector3.Zero);
+        f.Hold(Key.W, 2f);
+        f.Seconds(0.6f);
+        Assert.True(f.Body.Position.Z > 4f);
+        var spot = new Vector3(50f, 0f, -30f);
+        f.Root!.Transform.SetPositionAndRotation(spot, Euler.ToQuaternion(0, 90f, 0));
+        f.Seconds(0.5f);
+        Assert.True(Vector3.Distance(spot, f.Body.Position) < 0.1f, $"body at {f.Body.Position}");
+        Assert.True(Vector3.Dot(f.Body.Forward, Vector3.UnitX) > 0.99f);
+        // Walking on from there does not pull it back.
+        f.Hold(Key.W, 1f);
+        Assert.True(Vector3.Distance(spot, f.Body.Position) > 1f);
+    }
+
+    [Fact]
     public void TheCameraStaysInFrontOfAWallBehindTheCharacter()
     {
         using var open = new CharacterFixture(Vector3.Zero);
