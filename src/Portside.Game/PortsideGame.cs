@@ -19,6 +19,7 @@ public static class PortsideGame
         loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
         loop.Scenes.Register(BikeYardScene.Name, BikeYardScene.Build);
+        loop.Scenes.Register(CarYardScene.Name, CarYardScene.Build);
         loop.Scenes.Register(CityPreviewScene.Name, CityPreviewScene.Build);
         loop.Scenes.Register(CityPreviewScene.AerialName, CityPreviewScene.BuildAerial);
     }
@@ -32,6 +33,9 @@ public static class PortsideGame
         Core.GamePlayManager.ResetClassWideState();
         Core.Timer.instance = null;
         Core.UIMessageSystem.Instance = null;
+        Core.MissionObjects.ResetClassWideState();
+        Core.OnTriggerGameplay.ResetClassWideState();
+        Core.ActiveCutScene.ResetClassWideState();
         Control.ControlSwitcher.ResetClassWideState();
         Control.CarDestroyer.ResetClassWideState();
         Menus.PlayerSelection.ResetClassWideState();

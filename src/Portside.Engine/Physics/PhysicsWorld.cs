@@ -468,6 +468,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>A collider whose object moved (or resized): statics move their body, others take a new place on theirs.</summary>
     private void Moved(Collider c)
     {
+        if (NearestBody(c) != c.Body)
+        {
+            // Moved under another body, or out from under its own.
+            Rehome(c);
+            c.Transform.MovedByCode = false;
+            return;
+        }
         if (c.StaticBody != null)
         {
             if (c is MeshCollider) Rehome(c);

@@ -194,7 +194,7 @@ public sealed partial class GamePlayManager
         AmbulanceTriggers.SetActiveIfSet(row.Ambulance);
     }
 
-    private static VehicleEnterExit? DescriptorOf(SceneObject? vehicle)
+    internal static VehicleEnterExit? DescriptorOf(SceneObject? vehicle)
         => vehicle.Exists() ? vehicle!.GetComponent<VehicleEnterExit>() : null;
 
     public void AddTraffic()

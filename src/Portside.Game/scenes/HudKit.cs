@@ -5,7 +5,7 @@ namespace Portside.Game.Scenes;
 /// <summary>The shapes the game's screens repeat: dialogs with a title, a message and a row of buttons; full-window overlays.</summary>
 public static class HudKit
 {
-    public static readonly Color DialogColor = Color.Rgb(18, 26, 44, 240);
+    public static readonly Color DialogColor = Color.Rgb(18, 26, 44);
     public static readonly Color DimColor = new(0, 0, 0, 0.55f);
     public static readonly Color GoodColor = Color.Rgb(46, 160, 90);
     public static readonly Color BadColor = Color.Rgb(190, 60, 60);

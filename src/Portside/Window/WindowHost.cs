@@ -41,7 +41,6 @@ internal static class WindowHost
         Raylib.SetTargetFPS(bench ? 0 : 60);
         loop.Log.Info($"Window open: {Width} x {Height}, GL renderer {RaylibLog.Renderer}.");
 
-        GpuTextures.Install();
         var renderer = new SceneRenderer(loop);
         var audio = new RaylibAudio(loop);
         var input = new RaylibInput();

@@ -139,4 +139,44 @@ public class SceneLifetimeTests
         Assert.True(trigger.IsTrigger);
         Assert.Equal(new Bounds(new Vector3(-2, 0.5f, 0), Vector3.One), sphere.Bounds);
     }
+
+    [Fact]
+    public void Two_headless_runs_of_the_same_scene_end_in_exactly_the_same_state()
+    {
+        static Vector3[] Run()
+        {
+            using var f = new PhysicsFixture();
+            f.Ground();
+            var boxes = new List<Transform>();
+            for (int i = 0; i < 12; i++)
+            {
+                var box = f.Box($"Box{i}", new Vector3((i % 3) * 0.7f, 1 + i * 1.1f, (i % 2) * 0.3f));
+                box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i, i * 0.5f, 0);
+                boxes.Add(box.Transform);
+            }
+            f.Steps(150);
+            return boxes.Select(t => t.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void A_collider_moved_to_another_body_goes_with_it()
+    {
+        using var f = new PhysicsFixture();
+        var still = f.Box("Still", new Vector3(0, 5, 0), gravity: false);
+        var moving = f.Box("Moving", new Vector3(10, 5, 0), gravity: false);
+        var flag = SceneObject.Create("Flag", still.Transform);
+        flag.Transform.LocalPosition = new Vector3(0, 2, 0);
+        var pole = flag.AddComponent<SphereCollider>();
+        f.Steps(1);
+        flag.Transform.SetParent(moving.Transform, false);
+        moving.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 2);
+        f.Steps(50);
+        Assert.Same(moving.GetComponent<RigidBody>(), pole.AttachedRigidBody);
+        Assert.True(f.World.Raycast(new Vector3(10, 20, 2), -Vector3.UnitY, out var hit));
+        Assert.Same(pole, hit.Collider);
+        Assert.Equal(7.5f, hit.Point.Y, 2);
+    }
 }

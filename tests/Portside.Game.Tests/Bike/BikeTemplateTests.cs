@@ -66,4 +66,20 @@ public sealed class BikeTemplateTests
         Assert.True(bike.bikeReferences.BikeRb!.Velocity.Length() < 0.05f);
         Assert.InRange(BikeMath.AngleBetween(bike.bikeReferences.Rotator!.Up, Vector3.UnitY), 0f, 2f);
     }
+
+    [Theory]
+    [InlineData(GameLayers.Ground, true)]
+    [InlineData(GameLayers.Default, true)]
+    [InlineData(GameLayers.Water, false)]     // only boats float on the water surface
+    [InlineData(GameLayers.Vehicle, false)]
+    [InlineData(GameLayers.Triggers, false)]
+    public void The_wheels_stand_only_on_solid_layers(int layer, bool grounded)
+    {
+        using var fx = new BikeFixture();
+        fx.AddGround().Layer = layer;
+        var bike = fx.AddBike(Vector3.Zero);
+        fx.Frames(3);
+        Assert.Equal(grounded, bike.frontWheelIsGrounded);
+        Assert.Equal(grounded, bike.rearWheelIsGrounded);
+    }
 }

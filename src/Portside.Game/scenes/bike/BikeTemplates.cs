@@ -14,6 +14,13 @@ namespace Portside.Game.Scenes;
 /// </summary>
 public static class BikeTemplates
 {
+    /// <summary>
+    /// What the wheel rays stand on: everything solid but vehicles (the bike itself included), walkers, ragdoll
+    /// parts, projectiles, markers, zones and the water surface, which only boats float on.
+    /// </summary>
+    public static readonly int DrivableLayers = Layers.All & ~LayerMask(GameLayers.UI, GameLayers.Player, GameLayers.Vehicle,
+        GameLayers.Water, GameLayers.Nodes, GameLayers.BodyPart, GameLayers.Projectile, GameLayers.Triggers);
+
     public static SceneObject CreateStreetBike() => Create(BikeTuning.Street);
     public static SceneObject CreateStuntBike() => Create(BikeTuning.Stunt);
 
@@ -88,8 +95,7 @@ public static class BikeTemplates
         geo.FrontWheelRadius = geo.RearWheelRadius = tuning.WheelRadius;
         geo.FrontWheelWidth = geo.RearWheelWidth = tuning.WheelWidth;
         tuning.Apply(bike);
-        // The wheels ride on anything solid except vehicles (itself included), walkers and trigger zones' layer.
-        bike.bikeSettings.drivableLayerMask = Layers.All & ~(1 << GameLayers.Vehicle) & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Triggers);
+        bike.bikeSettings.drivableLayerMask = DrivableLayers;
 
         var refs = bike.bikeReferences;
         refs.BikeRb = body;
@@ -98,6 +104,13 @@ public static class BikeTemplates
         BikeModel.Build(bike, tuning, root.Transform);
         AddAudio(bike, root.Transform);
         return bike;
+    }
+
+    private static int LayerMask(params int[] layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers) mask |= 1 << layer;
+        return mask;
     }
 
     private static void AddAudio(ZenvikBikeController bike, Transform root)
