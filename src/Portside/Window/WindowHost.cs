@@ -48,6 +48,7 @@ internal static class WindowHost
         {
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             UiPainter.Draw(loop);
+            GpuTextures.EndFrame();
         }
         var host = new WindowGameHost(DrawFrame);
 
