@@ -468,7 +468,12 @@ public sealed partial class PhysicsWorld : IDisposable
             if (c.GeometryDirty || (moved && c is not MeshCollider && Collider.AbsScale(c.Transform) != c.BuiltScale))
             {
                 c.GeometryDirty = false;
-                if (c is MeshCollider) { Rehome(c); continue; }
+                if (c is MeshCollider)
+                {
+                    Rehome(c);
+                    c.Transform.MovedByCode = false;
+                    continue;
+                }
                 var shape = c.Shapes[0];
                 c.BuiltScale = Collider.AbsScale(c.Transform);
                 c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, c.BuiltScale);
