@@ -19,6 +19,7 @@ public class CarBenchmarks
     private CarController car = null!;
     private Transform player = null!;
     private float playerX;
+    private float playerStep = 0.2f;
 
     // Each benchmark runs in a process of its own with its own loop (the loop is one per process).
     [GlobalSetup(Target = nameof(CarPhysicsStep))]
@@ -56,12 +57,12 @@ public class CarBenchmarks
     [Benchmark]
     public void CarPhysicsStep() => car.OnPhysicsStep();
 
-    /// <summary>One 1/60 s frame of the traffic loop; the player walks to and fro along a street.</summary>
+    /// <summary>One 1/60 s frame of the traffic loop; the player drives to and fro along a street at 12 m/s.</summary>
     [Benchmark]
     public void TrafficFrameWith40Cars()
     {
-        playerX += 0.2f;
-        if (playerX > 300f) playerX = -300f;
+        playerX += playerStep;
+        if (MathF.Abs(playerX) > 300f) playerStep = -playerStep;
         player.Position = new Vector3(playerX, 0, 0);
         loop.Step(1f / 60f);
     }

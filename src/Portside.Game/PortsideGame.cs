@@ -9,6 +9,9 @@ public static class PortsideGame
     /// <summary>The scene the program opens first.</summary>
     public static string FirstScene { get; private set; } = MenuScene.Name;
 
+    /// <summary>The run's test mode (a program option, not game state): the gameplay scene's manager starts in it.</summary>
+    public static bool TestMode { get; set; }
+
     public static void Register(GameLoop loop)
     {
         ResetClassWideState();
@@ -19,6 +22,9 @@ public static class PortsideGame
         loop.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         loop.Scenes.Register(ShowcaseBoxesScene.Name, ShowcaseBoxesScene.Build);
         loop.Scenes.Register(BikeYardScene.Name, BikeYardScene.Build);
+        loop.Scenes.Register(CarYardScene.Name, CarYardScene.Build);
+        loop.Scenes.Register(CityPreviewScene.Name, CityPreviewScene.Build);
+        loop.Scenes.Register(CityPreviewScene.AerialName, CityPreviewScene.BuildAerial);
     }
 
     /// <summary>Puts every class-wide value of the game back to its start; tests call it before each run.</summary>
@@ -30,7 +36,11 @@ public static class PortsideGame
         Core.GamePlayManager.ResetClassWideState();
         Core.Timer.instance = null;
         Core.UIMessageSystem.Instance = null;
+        Core.MissionObjects.ResetClassWideState();
+        Core.OnTriggerGameplay.ResetClassWideState();
+        Core.ActiveCutScene.ResetClassWideState();
         Control.ControlSwitcher.ResetClassWideState();
+        Control.CarDestroyer.ResetClassWideState();
         Menus.PlayerSelection.ResetClassWideState();
         Monetization.AdsManager.ResetClassWideState();
     }

@@ -22,7 +22,7 @@ public sealed class Camera : Behaviour, IRegistered
     public RenderTexture? TargetTexture;
     public int CullingMask = Layers.All;
     public Color ClearColor = new(0.53f, 0.72f, 0.9f);
-    /// <summary>False keeps what is already drawn (an overlay camera clears depth only).</summary>
+    /// <summary>False draws over what is already in the viewport, its colour and depth kept.</summary>
     public bool ClearSkybox = true;
 
     int IRegistered.RegistrySlot { get; set; } = -1;
@@ -59,12 +59,6 @@ public sealed class Camera : Behaviour, IRegistered
         float x0 = Math.Clamp(v.X, 0, 1), x1 = Math.Clamp(v.X + v.Z, 0, 1);
         float y0 = Math.Clamp(v.Y, 0, 1), y1 = Math.Clamp(v.Y + v.W, 0, 1);
         return new Vector4(x0 * targetSize.X, (1 - y1) * targetSize.Y, (x1 - x0) * targetSize.X, (y1 - y0) * targetSize.Y);
-    }
-
-    public float Aspect(Vector2 targetSize)
-    {
-        var r = PixelRect(targetSize);
-        return r.W > 0 ? r.Z / r.W : 1f;
     }
 
     /// <summary>World to camera space (row vectors, x right, y up, z forward); the object's scale is ignored.</summary>

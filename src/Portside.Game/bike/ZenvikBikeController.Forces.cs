@@ -20,7 +20,7 @@ public sealed partial class ZenvikBikeController
 
     private void AddGravity() => Body.AddForce(-Vector3.UnitY * bikeSettings.gravity, ForceMode.Acceleration);
 
-    internal void calculateSuspensionParams()
+    private void calculateSuspensionParams()
     {
         compression_f = frontWheelIsGrounded ? Math.Clamp((maxFrontRaycastDistance - frontWheelHit.Distance) / maxFrontRaycastDistance, 0f, 1f) : 0f;
         compression_r = rearWheelIsGrounded ? Math.Clamp((maxRearRaycastDistance - rearWheelHit.Distance) / maxRearRaycastDistance, 0f, 1f) : 0f;
@@ -31,7 +31,7 @@ public sealed partial class ZenvikBikeController
         snapDistance = (cF * maxFrontRaycastDistance + cR * maxRearRaycastDistance) * 0.5f * (compressionForSnap - bikeSuspension.MaxCompression);
     }
 
-    internal void AddSuspension()
+    private void AddSuspension()
     {
         var refs = bikeReferences;
         var susp = bikeSuspension;
@@ -73,10 +73,10 @@ public sealed partial class ZenvikBikeController
     }
 
     /// <summary>Removes a share of the velocity along the bike's up axis, upward and downward alike.</summary>
-    internal void reduceSurfaceNormalDownVelocity(float share)
+    private void reduceSurfaceNormalDownVelocity(float share)
         => Body.Velocity -= BikeMath.ProjectOnto(Body.Velocity, projectedBikeUp) * share;
 
-    internal void AddFriction()
+    private void AddFriction()
     {
         if (!bikeIsGrounded || isBournoutRotating) return;
         var s = bikeSettings;
@@ -86,7 +86,7 @@ public sealed partial class ZenvikBikeController
         Body.AddForceAtPosition(Rotator.Right * (k * a), Transform.Position, ForceMode.Acceleration);
     }
 
-    internal void HandleAccelerationAndReverse()
+    private void HandleAccelerationAndReverse()
     {
         if (!bikeIsGrounded || !canAccelerate || isDoingBurnout) return;
         var s = bikeSettings;
@@ -142,7 +142,7 @@ public sealed partial class ZenvikBikeController
         Body.AddForce(BikeMath.ClampLength(d, rate * MathF.Abs(z)), ForceMode.Acceleration);
     }
 
-    internal void HandleBurnoutAndRotation()
+    private void HandleBurnoutAndRotation()
     {
         var input = bikeInput;
         bool throttleAndReverse = input.Accelerate > 0 && input.Reverse > 0;
@@ -169,7 +169,7 @@ public sealed partial class ZenvikBikeController
         }
     }
 
-    internal void UpdateGearShift()
+    private void UpdateGearShift()
     {
         float speed = localBikeVelocity.Length();
         // One plus the number of leading thresholds exceeded; at or below the first the gear holds.

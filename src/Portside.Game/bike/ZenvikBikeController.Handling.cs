@@ -52,7 +52,7 @@ public sealed partial class ZenvikBikeController
         return false;
     }
 
-    internal void calculateSurfaceParams()
+    private void calculateSurfaceParams()
     {
         var refs = bikeReferences;
         bikeIsGrounded = frontWheelIsGrounded || rearWheelIsGrounded;
@@ -92,7 +92,7 @@ public sealed partial class ZenvikBikeController
         wasGrounded = bikeIsGrounded;
     }
 
-    internal void AlignRotator()
+    private void AlignRotator()
     {
         var forward = RotateVector(projectedBikeForward, -Rotator.Right, projectedForwardOffsetAngle);
         var target = Transform.LookRotation(forward, projectedBikeUp);
@@ -101,7 +101,7 @@ public sealed partial class ZenvikBikeController
         Rotator.Rotation = BikeMath.Slerp(Rotator.Rotation, target, rate * Clock.DeltaTime);
     }
 
-    internal void steeringAnimation(int dir)
+    private void steeringAnimation(int dir)
     {
         var s = bikeSettings;
         currentSteerAngle = s.maxTurnAngle * bikeCurves.SteeringCurve.Evaluate(MathF.Abs(localBikeVelocity.Z) / s.maxSpeed);
@@ -112,7 +112,7 @@ public sealed partial class ZenvikBikeController
             Clock.DeltaTime * s.steeringAnimationSpeed);
     }
 
-    internal void AddTurning(float dir)
+    private void AddTurning(float dir)
     {
         var s = bikeSettings;
         float dt = Clock.DeltaTime;
@@ -134,7 +134,7 @@ public sealed partial class ZenvikBikeController
         }
     }
 
-    internal void leaningAnimation(int dir)
+    private void leaningAnimation(int dir)
     {
         var s = bikeSettings;
         float dt = Clock.DeltaTime;
@@ -148,14 +148,14 @@ public sealed partial class ZenvikBikeController
     }
 
     /// <summary>Spreads the per-step burnout spin over the frames.</summary>
-    internal void ApplyBurnoutRotation()
+    private void ApplyBurnoutRotation()
     {
         if (!isBournoutRotating) return;
         float degrees = Clock.DeltaTime / Clock.FixedDeltaTime * burnoutLerp * rotationDirection * rotationAmount;
         Yaw(Vector3.UnitY, degrees);
     }
 
-    internal void wheelieAnimation()
+    private void wheelieAnimation()
     {
         var s = bikeSettings;
         float dt = Clock.DeltaTime;

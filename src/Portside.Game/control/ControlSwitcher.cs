@@ -6,16 +6,23 @@ using Portside.Game.Platform;
 namespace Portside.Game.Control;
 
 /// <summary>
-/// Moves the player between walking and the vehicle kinds. This first version leaves the car and sets up
-/// the car camera, which the gameplay manager needs; entering and the other kinds build on it.
+/// Moves the player between walking and the five vehicle kinds (entries of <see cref="controlles"/>: car,
+/// helicopter, motorbike, boat, balloon). Entering hides the character under the vehicle's seat and hands the
+/// controls, camera and minimap to the vehicle; leaving puts the character at the exit point. Vehicles made for
+/// the occasion (a traffic car taken over, a delivered vehicle, a car given by a zone) are created here.
 /// </summary>
-public sealed class ControlSwitcher : Behaviour
+public sealed partial class ControlSwitcher : Behaviour
 {
     public const int CarEntry = 0;
     public const int HeliEntry = 1;
     public const int BikeEntry = 2;
     public const int BoatEntry = 3;
     public const int BalloonEntry = 4;
+    public const int EntryCount = 5;
+    /// <summary>World height of a traffic car's or a given car's drivable copy: it drops onto the road.</summary>
+    public const float SpawnHeight = 3.5f;
+    /// <summary>Seconds after creating a copy until the cleaner is told about it.</summary>
+    public const float HandOverDelay = 1f;
 
     public static ControlSwitcher? instance;
 
@@ -39,79 +46,107 @@ public sealed class ControlSwitcher : Behaviour
 
     public override void OnStart() => instance = this;
 
+    /// <summary>A controller entry, or null when the scene data has fewer entries.</summary>
+    public Controllers? Entry(int index) => index >= 0 && index < controlles.Length ? controlles[index] : null;
+
     /// <summary>The exit button of a controller entry, or null when the entry is missing.</summary>
-    public SceneObject? ExitButtonOf(int entry) => entry < controlles.Length ? controlles[entry].ExitButton : null;
+    public SceneObject? ExitButtonOf(int entry) => Entry(entry)?.ExitButton;
 
-    /// <summary>Copies the car entry's vehicle's follow distance and height to the car camera.</summary>
-    public void SetCarCam()
-    {
-        var entry = Entry(CarEntry);
-        var cam = entry?.Camera.Exists() == true ? entry!.Camera!.GetComponent<CarCamera>() : null;
-        var descriptor = entry?.CurrentObjectController.Exists() == true ? entry!.CurrentObjectController!.GetComponent<VehicleEnterExit>() : null;
-        if (cam == null || descriptor == null) return;
-        cam.Distance = descriptor.camDistance;
-        cam.Height = descriptor.camHeight;
-    }
+    /// <summary>The enter button of a controller entry, or null when the entry is missing.</summary>
+    public SceneObject? EnterButtonOf(int entry) => Entry(entry)?.EnterButton;
 
-    /// <summary>Leaves the car: fails a running mission first, then puts the character at the exit point.</summary>
-    public void ExitCar()
+    /// <summary>Unlocks the cursor and shows it.</summary>
+    public void EnableCursor() => TouchInput.LockCursor(false);
+
+    /// <summary>
+    /// Creates the requested vehicle (<see cref="vehicle"/> at <see cref="vehiclePos"/>; at its x and z and
+    /// <see cref="SpawnHeight"/> when <paramref name="atSpawnHeight"/>), makes it the entry's vehicle and the
+    /// manager's <c>Player</c>, and hands it to the cleaner a second later.
+    /// </summary>
+    private SceneObject? SpawnCopy(Controllers entry, bool atSpawnHeight, Action handOver)
     {
-        var manager = GamePlayManager.instance;
-        if (manager.Exists() && manager!.Mission) manager.FailDialogues();
-        var entry = Entry(CarEntry);
-        UnseatCharacter(entry);
-        if (entry == null) { DrivingOff(); return; }
-        entry.Camera.SetActiveIfSet(false);
-        var car = entry.CurrentObjectController;
-        if (car.Exists())
+        if (!vehicle.Exists() || !vehiclePos.Exists())
         {
-            var controller = car!.GetComponent<CarController>();
-            if (controller != null)
-            {
-                controller.KillEngine();
-                controller.CanControl = false;
-                controller.Enabled = false;
-            }
-            var body = car.GetComponent<RigidBody>();
-            if (body != null) body.IsKinematic = true;
-            var descriptor = car.GetComponent<VehicleEnterExit>();
-            if (descriptor != null)
-            {
-                descriptor.VehicleSound.SetActiveIfSet(false);
-                descriptor.Driver.SetActiveIfSet(false);
-                HideTriggerGroupsOnExit(manager, descriptor);
-            }
+            Log.Warning($"No {entry.ControllerName} to create: the vehicle or its place is not set.");
+            return null;
         }
-        entry.UIControles.SetActiveIfSet(false);
-        FadingImage.SetActiveIfSet(true);
-        DrivingOff();
+        var place = vehiclePos!.Transform;
+        var position = atSpawnHeight ? new Vector3(place.Position.X, SpawnHeight, place.Position.Z) : place.Position;
+        a = Instantiate(vehicle!, position, place.Rotation);
+        // A copy whose root is a parking anchor (the motorbike) carries its descriptor further down.
+        var descriptor = a.GetComponentInChildren<VehicleEnterExit>(true);
+        if (descriptor != null)
+        {
+            playerEnterPos = descriptor.ForPlayerEnterTransform;
+            playerExitPos = descriptor.ForPlayerExitTransform;
+        }
+        var drivable = descriptor != null ? descriptor.SceneObject : a;
+        entry.CurrentObjectController = drivable;
+        entry.EnterButton.SetActiveIfSet(false);
+        var manager = GamePlayManager.instance;
+        if (manager.Exists()) manager!.Player = drivable;
+        Schedule(handOver, HandOverDelay);
+        return drivable;
     }
 
-    private static void HideTriggerGroupsOnExit(GamePlayManager? manager, VehicleEnterExit descriptor)
+    /// <summary>Hides the delivered dummy and creates its drivable copy in its place.</summary>
+    private void ReplaceDummy(Controllers entry, Action handOver)
     {
-        if (!manager.Exists()) return;
-        if (descriptor.isCar) SetGroups(manager!, transport: true);
-        if (descriptor.IsTransportVehicle || descriptor.IsAmbulance) SetGroups(manager!, transport: false);
+        DummyVehicle.SetActiveIfSet(false);
+        SpawnCopy(entry, false, handOver);
+        DummyCar = false;
     }
 
-    private static void SetGroups(GamePlayManager manager, bool transport)
+    private void SeatCharacter()
     {
-        manager.BikeMissionTriggers.SetActiveIfSet(false);
-        manager.AmbulanceTriggers.SetActiveIfSet(false);
-        manager.HeliMissionTriggers.SetActiveIfSet(false);
-        manager.CarMissionTriggers.SetActiveIfSet(false);
-        manager.TransportTriggers.SetActiveIfSet(transport);
+        if (playerPos.Exists())
+        {
+            if (playerEnterPos.Exists())
+            {
+                playerPos!.Position = playerEnterPos!.Transform.Position;
+                BodyBackOnRoot();
+                playerPos.SetParent(playerEnterPos.Transform, true);
+            }
+            playerPos!.SceneObject.SetActive(false);
+        }
+        playerControls.SetActiveIfSet(false);
+        playerCam.SetActiveIfSet(false);
     }
 
     private void UnseatCharacter(Controllers? entry)
     {
         if (entry != null) PrevCar = entry.CurrentObjectController;
         if (!playerPos.Exists()) return;
-        playerPos!.SetParent(null);
+        playerPos!.SetParent(null, true);
         playerPos.SceneObject.SetActive(true);
         playerControls.SetActiveIfSet(true);
         playerCam.SetActiveIfSet(true);
         if (playerExitPos.Exists()) playerPos.SetPositionAndRotation(playerExitPos!.Transform.Position, Quaternion.Identity);
+        BodyBackOnRoot();
+    }
+
+    /// <summary>
+    /// The walking body (the manager's <c>TPSPlayer</c>) moves away from the character's root as it walks; at a
+    /// switch it is put back on the root, so it sits in the seat and stands at the exit point.
+    /// </summary>
+    private void BodyBackOnRoot()
+    {
+        var manager = GamePlayManager.instance;
+        var body = manager.Exists() && manager!.TPSPlayer.Exists() ? manager.TPSPlayer!.Transform : null;
+        if (body == null || body.Parent != playerPos) return;
+        body.LocalPosition = Vector3.Zero;
+        body.LocalRotation = Quaternion.Identity;
+    }
+
+    private void DrivingOn()
+    {
+        var manager = GamePlayManager.instance;
+        if (manager.Exists())
+        {
+            manager!.IsDriving = true;
+            manager.PhoneBtn.SetActiveIfSet(false);
+        }
+        SetDragImage(false);
     }
 
     private void DrivingOff()
@@ -122,18 +157,68 @@ public sealed class ControlSwitcher : Behaviour
             manager!.IsDriving = false;
             manager.PhoneBtn.SetActiveIfSet(true);
         }
-        var drag = TpsCamDrag.Exists() ? TpsCamDrag!.GetComponent<Image>() : null;
-        if (drag != null) drag.Enabled = true;
-        var minimap = Scenes.FindFirst<Minimap>();
-        if (minimap != null)
-        {
-            if (playerCam.Exists() && playerCam!.Transform.ChildCount > 0) minimap.SetCamera(playerCam.Transform.GetChild(0));
-            if (manager.Exists() && manager!.TPSPlayer.Exists()) minimap.SetTarget(manager.TPSPlayer!.Transform);
-        }
-        TouchInput.LockCursor(false);
+        SetDragImage(true);
+        PointMinimapOnFoot();
+        EnableCursor();
     }
 
-    private Controllers? Entry(int index) => index < controlles.Length ? controlles[index] : null;
+    private void SetDragImage(bool on)
+    {
+        var image = TpsCamDrag.Exists() ? TpsCamDrag!.GetComponent<Image>() : null;
+        if (image != null) image.Enabled = on;
+    }
+
+    private void PointMinimapOnFoot()
+    {
+        var manager = GamePlayManager.instance;
+        var camera = playerCam.Exists() && playerCam!.Transform.ChildCount > 0 ? playerCam.Transform.GetChild(0) : null;
+        PointMinimap(camera, manager.Exists() && manager!.TPSPlayer.Exists() ? manager.TPSPlayer!.Transform : null);
+    }
+
+    /// <summary>Points the minimap at a camera and a tracked object; each only when given.</summary>
+    private void PointMinimap(Transform? camera, Transform? target)
+    {
+        var minimap = Scenes.FindFirst<Minimap>();
+        if (minimap == null) return;
+        if (camera.Exists()) minimap.SetCamera(camera!);
+        if (target.Exists()) minimap.SetTarget(target!);
+    }
+
+    /// <summary>A left vehicle stands still: a kinematic body would go on at the speed it had.</summary>
+    private static void Park(RigidBody? body)
+    {
+        if (!body.Exists()) return;
+        body!.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.IsKinematic = true;
+    }
+
+    private static Transform? PlayerTransform(GamePlayManager? manager)
+        => manager.Exists() && manager!.Player.Exists() ? manager.Player!.Transform : null;
+
+    /// <summary>Switches the five mission trigger groups; a null leaves that group as it is.</summary>
+    private static void SetGroups(GamePlayManager? manager, bool? car = null, bool? transport = null, bool? bike = null, bool? heli = null, bool? ambulance = null)
+    {
+        if (!manager.Exists()) return;
+        Set(manager!.CarMissionTriggers, car);
+        Set(manager.TransportTriggers, transport);
+        Set(manager.BikeMissionTriggers, bike);
+        Set(manager.HeliMissionTriggers, heli);
+        Set(manager.AmbulanceTriggers, ambulance);
+
+        static void Set(SceneObject? group, bool? on)
+        {
+            if (on.HasValue) group.SetActiveIfSet(on.Value);
+        }
+    }
+
+    /// <summary>The cleaner of the most recently started vehicle takes over this one.</summary>
+    private void HandToCleaner(int entry)
+    {
+        var cleaner = CarDestroyer.instance;
+        var current = Entry(entry)?.CurrentObjectController;
+        if (cleaner.Exists()) cleaner!.SetNewCar(current.Exists() ? current!.Transform : null);
+    }
 
     internal static void ResetClassWideState() => instance = null;
 }

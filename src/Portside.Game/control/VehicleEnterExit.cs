@@ -1,14 +1,19 @@
 using Portside.Engine;
+using Portside.Game.Core;
 
 namespace Portside.Game.Control;
 
 /// <summary>
 /// The descriptor every drivable vehicle carries: what kind it is (several flags may be set together,
 /// an ambulance has <see cref="isRCC"/> and <see cref="IsAmbulance"/>), where the character sits and
-/// gets out, and how far the car camera follows it.
+/// gets out, and how far the car camera follows it. While the on-foot character stands in the vehicle's
+/// trigger volume, the vehicle's enter button is offered.
 /// </summary>
 public sealed class VehicleEnterExit : Behaviour
 {
+    public const string PlayerTag = "Player";
+    public const string GarageTag = "Garage";
+
     public bool isRCC;
     public bool isCar;
     public bool IsAmbulance;
@@ -28,4 +33,53 @@ public sealed class VehicleEnterExit : Behaviour
     public SceneObject? VehicleSound;
     public SceneObject? Driver;
     public SceneObject? ExitButton;
+
+    /// <summary>The control switcher's entry for this vehicle, by the first matching kind flag; -1 for none.</summary>
+    public int EntryIndex =>
+        isRCC ? ControlSwitcher.CarEntry
+        : isHeli ? ControlSwitcher.HeliEntry
+        : isBike ? ControlSwitcher.BikeEntry
+        : isBoat ? ControlSwitcher.BoatEntry
+        : isBicycle ? ControlSwitcher.BalloonEntry
+        : -1;
+
+    public override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(PlayerTag)) return;
+        var switcher = ControlSwitcher.instance;
+        var entry = switcher.Exists() ? switcher!.Entry(EntryIndex) : null;
+        if (entry == null) return;
+        var manager = GamePlayManager.instance;
+        if (manager.Exists() && manager!.IsDriving) return;
+        entry.EnterButton.SetActiveIfSet(true);
+        switcher!.playerEnterPos = ForPlayerEnterTransform;
+        // Leaving a boat lands the character at the spawn point on shore.
+        switcher.playerExitPos = EntryIndex != ControlSwitcher.BoatEntry ? ForPlayerExitTransform
+            : manager.Exists() && manager!.PlayerSpawnPoint.Exists() ? manager.PlayerSpawnPoint!.SceneObject : null;
+        entry.CurrentObjectController = SceneObject;
+        if (manager.Exists()) manager!.Player = SceneObject;
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(GarageTag)) return;
+        // A boat keeps its enter button: the character may stand on the pier beside it.
+        if (EntryIndex == ControlSwitcher.BoatEntry) return;
+        var switcher = ControlSwitcher.instance;
+        if (switcher.Exists()) switcher!.EnterButtonOf(EntryIndex).SetActiveIfSet(false);
+    }
+
+    /// <summary>For a button inside the motorbike's own interface.</summary>
+    public void ExitBike()
+    {
+        var switcher = ControlSwitcher.instance;
+        if (switcher.Exists()) switcher!.ExitBike();
+    }
+
+    /// <summary>For a button inside the boat's own interface.</summary>
+    public void ExitBoat()
+    {
+        var switcher = ControlSwitcher.instance;
+        if (switcher.Exists()) switcher!.ExitBoat();
+    }
 }

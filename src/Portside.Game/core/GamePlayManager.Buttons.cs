@@ -10,6 +10,8 @@ public sealed partial class GamePlayManager
 {
     public const int DriftPreset = 1;
     public const int NormalPreset = 3;
+    /// <summary>The name of the traffic system's root, by which the manager finds it.</summary>
+    public const string TrafficRootName = TrafficTemplates.RootName;
 
     public void DeclineTimeExtention()
     {
@@ -192,7 +194,7 @@ public sealed partial class GamePlayManager
         AmbulanceTriggers.SetActiveIfSet(row.Ambulance);
     }
 
-    private static VehicleEnterExit? DescriptorOf(SceneObject? vehicle)
+    internal static VehicleEnterExit? DescriptorOf(SceneObject? vehicle)
         => vehicle.Exists() ? vehicle!.GetComponent<VehicleEnterExit>() : null;
 
     public void AddTraffic()
@@ -201,6 +203,4 @@ public sealed partial class GamePlayManager
     }
 
     public void FindingTraffic() => Traffic = Scenes.Find(TrafficRootName);
-
-    public const string TrafficRootName = "TrafficHolder";
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Portside.Engine;
-using Portside.Game.Control;
 using Portside.Game.Menus;
 using Portside.Game.Monetization;
 using Portside.Game.Platform;
@@ -196,7 +195,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The physics body of a vehicle: its own, or else the first among its children.</summary>
-    private static RigidBody? BodyOf(SceneObject? vehicle)
+    internal static RigidBody? BodyOf(SceneObject? vehicle)
     {
         if (!vehicle.Exists()) return null;
         return vehicle!.GetComponent<RigidBody>() ?? vehicle.GetComponentInChildren<RigidBody>(true);

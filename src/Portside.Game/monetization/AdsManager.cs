@@ -23,6 +23,10 @@ public sealed class AdsManager : Behaviour
     public UserReward? OnRewardComplete;
     /// <summary>Unscaled time before which no new rewarded request is taken.</summary>
     public float RewardedTimer;
+    /// <summary>A phone-ordered vehicle comes after a rewarded video (or an interstitial when none is ready).</summary>
+    public bool Reward_Car = true;
+    /// <summary>A phone-ordered vehicle comes after an interstitial.</summary>
+    public bool Interstitial_Car = true;
 
     public override void OnCreate()
     {
@@ -40,6 +44,11 @@ public sealed class AdsManager : Behaviour
     public void HideRectBanners() => MrecStatus = false;
 
     public void ShowAppOpenAd() { }
+
+    public void ShowAdmobInterstitial() { }
+
+    /// <summary>Whether a rewarded video is ready to show; none is until the networks come.</summary>
+    public bool IsAdmobRewardedVideoAvailable() => false;
 
     /// <summary>
     /// Asks for a rewarded video; the reward runs once the video was watched (<see cref="InvokeReward"/>).

@@ -5,7 +5,7 @@ namespace Portside.Game.Scenes;
 /// <summary>The shapes the game's screens repeat: dialogs with a title, a message and a row of buttons; full-window overlays.</summary>
 public static class HudKit
 {
-    public static readonly Color DialogColor = Color.Rgb(18, 26, 44, 240);
+    public static readonly Color DialogColor = Color.Rgb(18, 26, 44);
     public static readonly Color DimColor = new(0, 0, 0, 0.55f);
     public static readonly Color GoodColor = Color.Rgb(46, 160, 90);
     public static readonly Color BadColor = Color.Rgb(190, 60, 60);
@@ -16,6 +16,7 @@ public static class HudKit
     private const float ButtonWidth = 280;
     private const float ButtonHeight = 100;
     private const float ButtonGap = 30;
+    private const float ButtonMargin = 50;
 
     /// <summary>A dimmed full-window object holding a centred dialog; returns the dialog (the object is its parent).</summary>
     public static Transform Dialog(Transform parent, string name, string title, string message, bool active = false,
@@ -33,13 +34,16 @@ public static class HudKit
     /// <summary>A centred row of buttons along the bottom of a dialog, named after the operations they call.</summary>
     public static Button[] ButtonRow(Transform dialog, params (string Name, string Label, Action? OnClick, Color? Color)[] buttons)
     {
-        float total = buttons.Length * ButtonWidth + (buttons.Length - 1) * ButtonGap;
+        // Narrower buttons when many share the row, so they keep a margin inside the dialog.
+        float room = (dialog.Rect?.SizeDelta.X ?? DialogWidth) - 2 * ButtonMargin - (buttons.Length - 1) * ButtonGap;
+        float width = Math.Min(ButtonWidth, room / buttons.Length);
+        float total = buttons.Length * width + (buttons.Length - 1) * ButtonGap;
         var result = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, onClick, color) = buttons[i];
-            float x = -total / 2 + ButtonWidth / 2 + i * (ButtonWidth + ButtonGap);
-            result[i] = Ui.Button(dialog, name, label, Ui.At(UiAnchor.Bottom, x, -50, ButtonWidth, ButtonHeight), onClick, color, fontSize: 40);
+            float x = -total / 2 + width / 2 + i * (width + ButtonGap);
+            result[i] = Ui.Button(dialog, name, label, Ui.At(UiAnchor.Bottom, x, -50, width, ButtonHeight), onClick, color, fontSize: 40);
         }
         return result;
     }

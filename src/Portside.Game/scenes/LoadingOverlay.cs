@@ -10,10 +10,13 @@ namespace Portside.Game.Scenes;
 public static class LoadingOverlay
 {
     public const int SortingOrder = 100;
+    private const float BlendSeconds = 1.2f;
 
     public static FakeLoadingScene Build(string name, string sceneName, string caption)
     {
         var canvas = Ui.Canvas(name, SortingOrder);
+        // Built switched off, so that the loading starts (and asks for its banner) only when it is shown.
+        canvas.SceneObject.SetActive(false);
         var root = canvas.Transform;
         var picture = Ui.Image(root, "Picture", LoadingPictures.All[0], Ui.Stretch());
         var overlay = Ui.Panel(root, "Fade", Ui.Stretch(), Color.Black.WithAlpha(0f));
@@ -22,6 +25,8 @@ public static class LoadingOverlay
         blender.mainImage = picture;
         blender.overlayImage = overlay;
         blender.images = LoadingPictures.All;
+        // A quicker cycle than the default, so a five-second load shows more than one picture.
+        blender.blendTime = BlendSeconds;
 
         Ui.Label(root, "Caption", caption, 72, Ui.At(UiAnchor.Center, 0, 180, 1400, 110), bold: true).Outline = true;
         var track = Ui.Panel(root, "Track", Ui.At(UiAnchor.Bottom, 0, -140, 1200, 44), Ui.TrackColor, SpriteShape.RoundedRectangle);
@@ -36,7 +41,6 @@ public static class LoadingOverlay
         loading.filBar = bar;
         loading.LoadingText = percent;
         loading.sceneName = sceneName;
-        canvas.SceneObject.SetActive(false);
         return loading;
     }
 }

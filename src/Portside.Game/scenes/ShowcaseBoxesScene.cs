@@ -3,7 +3,10 @@ using Portside.Engine;
 
 namespace Portside.Game.Scenes;
 
-/// <summary>The drawing benchmark: 2,000 static lit boxes in eight colours under a sun, with a slowly turning camera.</summary>
+/// <summary>
+/// The drawing benchmark: 2,000 lit boxes in eight colours under a sun, with a slowly turning camera. Every fifth
+/// box bobs up and down (the window instances those), the rest are static (the window merges them).
+/// </summary>
 public static class ShowcaseBoxesScene
 {
     public const string Name = "ShowcaseBoxes";
@@ -37,6 +40,7 @@ public static class ShowcaseBoxesScene
             float h = i / (float)materials.Length;
             materials[i] = new Material(new Color(0.5f + 0.45f * MathF.Sin(6.283f * h), 0.5f + 0.45f * MathF.Sin(6.283f * (h + 0.33f)), 0.5f + 0.45f * MathF.Sin(6.283f * (h + 0.66f))), "Box" + i);
         }
+        var bobber = SceneObject.Create("Bobber").AddComponent<ShowcaseBobber>();
         for (int z = 0; z < Rows; z++)
             for (int x = 0; x < Columns; x++)
             {
@@ -45,7 +49,8 @@ public static class ShowcaseBoxesScene
                 float height = 1f + ((x * 7 + z * 13) % 5);
                 box.Transform.Position = new Vector3((x - Columns / 2f) * 2.4f, height / 2f, (z - Rows / 2f) * 2.4f);
                 box.Transform.LocalScale = new Vector3(1.6f, height, 1.6f);
-                box.GetComponent<MeshRenderer>()!.IsStatic = true;
+                if (i % 5 == 0) bobber.Targets.Add(box.Transform);
+                else box.GetComponent<MeshRenderer>()!.IsStatic = true;
             }
     }
 }

@@ -7,11 +7,15 @@ namespace Portside.Window;
 /// <summary>
 /// GPU copies of engine meshes, uploaded on first draw and refreshed when the mesh's version changes
 /// (dynamic meshes in place while they fit, others rebuilt). raylib indexes with 16 bits, so a mesh of more
-/// than 65,535 vertices is uploaded unindexed.
+/// than 65,535 vertices is uploaded unindexed. Meshes not drawn for <see cref="IdleFrames"/> frames (their objects
+/// gone with a scene) are freed.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
+    private const int IdleFrames = 600;
     private readonly Dictionary<EngineMesh, Entry> entries = new();
+    private readonly List<EngineMesh> idle = new();
+    private int frame;
 
     private sealed class Entry
     {
@@ -21,6 +25,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int IndexCapacity;
         public bool HasColors;
         public bool Indexed;
+        public int LastUsed;
     }
 
     /// <summary>The GPU mesh for this engine mesh, or false when it has nothing to draw.</summary>
@@ -31,6 +36,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             entry = new Entry { Version = int.MinValue };
             entries[mesh] = entry;
         }
+        entry.LastUsed = frame;
         if (entry.Version != mesh.Version) Refresh(mesh, entry);
         gpu = entry.Gpu;
         return gpu.VaoId != 0 && gpu.TriangleCount > 0;
@@ -133,6 +139,21 @@ internal sealed unsafe class GpuMeshes : IDisposable
         }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
+    }
+
+    /// <summary>Counts a drawn frame; now and then frees the meshes that were not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        if (++frame % IdleFrames != 0) return;
+        foreach (var (mesh, entry) in entries)
+            if (frame - entry.LastUsed >= IdleFrames) idle.Add(mesh);
+        foreach (var mesh in idle)
+        {
+            var gpu = entries[mesh].Gpu;
+            if (gpu.VaoId != 0) Raylib.UnloadMesh(gpu);
+            entries.Remove(mesh);
+        }
+        idle.Clear();
     }
 
     public void Dispose()

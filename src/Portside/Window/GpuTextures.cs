@@ -5,13 +5,14 @@ using EngineTexture = Portside.Engine.Texture;
 namespace Portside.Window;
 
 /// <summary>
-/// What the 3D view draws with: engine textures (through <see cref="TextureCache"/>, shared with the UI), the
-/// render textures cameras draw into (lent to the UI through <see cref="TextureCache.RenderTextureLookup"/>), raylib's
-/// white texture and a soft spot for billboards.
+/// The GPU side of the engine's textures, for the 3D view and the UI alike: textures uploaded on first use and again
+/// when their version changes, the render textures cameras draw into (stored bottom row first: the UI draws them with
+/// a negative source height), raylib's white texture and a soft spot for billboards. Use only while the window is open.
 /// </summary>
-internal static class GpuTextures
+internal static unsafe class GpuTextures
 {
-    private static readonly Dictionary<EngineRenderTexture, RenderTexture2D> Targets = new();
+    private static readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> Uploaded = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<EngineRenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
     private static Texture2D glow;
 
     /// <summary>raylib's 1 x 1 white texture, for untextured materials.</summary>
@@ -31,8 +32,32 @@ internal static class GpuTextures
         }
     }
 
-    /// <summary>The GPU copy of a texture (kept by <see cref="TextureCache"/>), or white for none.</summary>
-    public static Texture2D Get(EngineTexture? texture) => texture != null ? TextureCache.Get(texture) ?? White : White;
+    /// <summary>The GPU copy of a texture; white for none, or for one that could not be uploaded.</summary>
+    public static Texture2D Get(EngineTexture? texture)
+    {
+        if (texture == null || texture.Width <= 0 || texture.Height <= 0) return White;
+        if (Uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Gpu;
+            Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            if (texture.Smooth) Raylib.GenTextureMipmaps(ref entry.Gpu);
+            Uploaded[texture] = (entry.Gpu, texture.Version);
+            return entry.Gpu;
+        }
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (!Raylib.IsTextureValid(gpu)) return White;
+        // Mipmaps keep tiled textures (roads, facades) from shimmering in the distance of the 3D view.
+        if (texture.Smooth) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Uploaded[texture] = (gpu, texture.Version);
+        return gpu;
+    }
 
     public static RenderTexture2D Get(EngineRenderTexture target)
     {
@@ -43,16 +68,14 @@ internal static class GpuTextures
         return gpu;
     }
 
-    /// <summary>Lends the cameras' render textures to the UI; once the window is open.</summary>
-    public static void Install() => TextureCache.RenderTextureLookup = static target => Get(target).Texture;
-
+    /// <summary>Frees everything uploaded; before the window closes.</summary>
     public static void UnloadAll()
     {
-        TextureCache.Clear();
+        foreach (var (gpu, _) in Uploaded.Values) Raylib.UnloadTexture(gpu);
         foreach (var gpu in Targets.Values) Raylib.UnloadRenderTexture(gpu);
         if (glow.Id != 0) Raylib.UnloadTexture(glow);
+        Uploaded.Clear();
         Targets.Clear();
         glow = default;
-        TextureCache.RenderTextureLookup = null;
     }
 }

@@ -37,6 +37,31 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragWorld;
@@ -72,59 +97,98 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int uvTransform, ambient, lightDir, lightColor, emission, lit, viewPos, fogColor, fogRange;
-    private Raylib_cs.Material material;
+    private readonly Variant single;
+    private readonly Variant instanced;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
-        ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        emission = Raylib.GetShaderLocation(Shader, "emission");
-        lit = Raylib.GetShaderLocation(Shader, "lit");
-        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
+        single = new Variant(VertexSource, false);
+        instanced = new Variant(InstancedVertexSource, true);
     }
-
-    public Shader Shader { get; }
 
     /// <summary>Light, fog and eye position for one camera's pass.</summary>
     public void SetFrame(Lighting lighting, Light? sun, Vector3 eye, EngineColor clear)
     {
-        Set(ambient, new Vector3(lighting.AmbientColor.R, lighting.AmbientColor.G, lighting.AmbientColor.B));
-        var dir = sun != null ? Vector3.Normalize(sun.Direction) : new Vector3(0, -1, 0);
-        var col = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
-        Set(lightDir, dir);
-        Set(lightColor, new Vector3(col.R, col.G, col.B));
-        Set(viewPos, eye);
-        var fog = lighting.Fog ? lighting.FogColor : clear;
-        var fogValue = new Vector4(fog.R, fog.G, fog.B, lighting.Fog ? 1f : 0f);
-        Raylib.SetShaderValue(Shader, fogColor, fogValue, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+        single.SetFrame(lighting, sun, eye, clear);
+        instanced.SetFrame(lighting, sun, eye, clear);
     }
 
     /// <summary>Draws a GPU mesh with an engine material at a pose (a System.Numerics local-to-world matrix).</summary>
     public void Draw(Raylib_cs.Mesh mesh, EngineMaterial m, Texture2D texture, Matrix4x4 localToWorld)
     {
-        var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
-        Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
-        Raylib.SetShaderValue(Shader, lit, m.Lit ? 1f : 0f, ShaderUniformDataType.Float);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(localToWorld));
+        single.SetMaterial(m, texture);
+        Raylib.DrawMesh(mesh, single.Material, Matrix4x4.Transpose(localToWorld));
     }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    /// <summary>Draws many copies of a mesh in one call; the poses are already transposed into raylib's layout.</summary>
+    public void DrawInstanced(Raylib_cs.Mesh mesh, EngineMaterial m, Texture2D texture, Matrix4x4* raylibPoses, int count)
+    {
+        instanced.SetMaterial(m, texture);
+        Raylib.DrawMeshInstanced(mesh, instanced.Material, raylibPoses, count);
+    }
+
+    /// <summary>One compiled variant (single draws or instanced draws) with its uniform locations and raylib material.</summary>
+    private sealed class Variant
+    {
+        private readonly int uvTransform, ambient, lightDir, lightColor, emission, lit, viewPos, fogColor, fogRange;
+
+        public Variant(string vertexSource, bool instancing)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+            // raylib feeds the per-instance poses through the model-matrix slot when it is an attribute.
+            if (instancing) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+            ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            emission = Raylib.GetShaderLocation(Shader, "emission");
+            lit = Raylib.GetShaderLocation(Shader, "lit");
+            viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+        }
+
+        public Shader Shader { get; }
+        public Raylib_cs.Material Material;
+
+        public void SetFrame(Lighting lighting, Light? sun, Vector3 eye, EngineColor clear)
+        {
+            Set(ambient, new Vector3(lighting.AmbientColor.R, lighting.AmbientColor.G, lighting.AmbientColor.B));
+            var dir = sun != null ? Vector3.Normalize(sun.Direction) : new Vector3(0, -1, 0);
+            var col = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
+            Set(lightDir, dir);
+            Set(lightColor, new Vector3(col.R, col.G, col.B));
+            Set(viewPos, eye);
+            var fog = lighting.Fog ? lighting.FogColor : clear;
+            var fogValue = new Vector4(fog.R, fog.G, fog.B, lighting.Fog ? 1f : 0f);
+            Raylib.SetShaderValue(Shader, fogColor, fogValue, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+        }
+
+        public void SetMaterial(EngineMaterial m, Texture2D texture)
+        {
+            var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
+            Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+            Set(emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+            Raylib.SetShaderValue(Shader, lit, m.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+            Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        }
+
+        private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+    }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)(Math.Clamp(c.R, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.G, 0, 1) * 255 + 0.5f),
         (byte)(Math.Clamp(c.B, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.A, 0, 1) * 255 + 0.5f));
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        single.Dispose();
+        instanced.Dispose();
+    }
 }

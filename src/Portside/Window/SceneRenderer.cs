@@ -12,10 +12,13 @@ namespace Portside.Window;
 /// The engine's world is left-handed (z forward); the view and projection matrices map it straight to GL's clip
 /// space, and its front faces are clockwise, so GL culls its own "front" faces here.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    /// <summary>From this many copies of one mesh and material, moving renderers are drawn in one instanced call.</summary>
+    private const int MinInstances = 4;
+    private const int IdleFrames = 600;
 
     private readonly GameLoop loop;
     private readonly LitShader shader = new();
@@ -25,6 +28,20 @@ internal sealed class SceneRenderer : IDisposable
     private float[] transparentKeys = new float[64];
     private int[] transparentItems = new int[64];
     private int transparentCount;
+    private readonly Dictionary<(Engine.Mesh, EngineMaterial), InstanceGroup> groups = new();
+    private readonly List<InstanceGroup> usedGroups = new();
+    private readonly List<(Engine.Mesh, EngineMaterial)> idleGroups = new();
+    private int frame;
+
+    /// <summary>The poses of this frame's moving renderers that share a mesh and a material.</summary>
+    private sealed class InstanceGroup(Engine.Mesh mesh, EngineMaterial material)
+    {
+        public readonly Engine.Mesh Mesh = mesh;
+        public readonly EngineMaterial Material = material;
+        public Matrix4x4[] Poses = new Matrix4x4[8];
+        public int Count;
+        public int LastUsed;
+    }
 
     public SceneRenderer(GameLoop loop) => this.loop = loop;
 
@@ -35,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(int screenWidth, int screenHeight)
     {
         var world = loop.Rendering;
-        statics.Update(world);
+        statics.Update(world, loop.Log);
         DrawCalls = 0;
         int n = SortCameras(world);
         var screen = new Vector2(screenWidth, screenHeight);
@@ -68,6 +85,8 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         if (!any) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255));
+        meshes.EndFrame();
+        SweepGroups();
         for (int i = 0; i < n; i++) cameras[i] = null!;
     }
 
@@ -175,10 +194,53 @@ internal sealed class SceneRenderer : IDisposable
                     anyTransparent = true;
                     continue;
                 }
-                DrawRenderer(mesh, material, world);
+                Queue(mesh, material, world);
             }
             if (anyTransparent) AddTransparent(i, Vector3.DistanceSquared(center, eye));
         }
+        DrawQueued();
+    }
+
+    private void Queue(Engine.Mesh mesh, EngineMaterial material, Matrix4x4 world)
+    {
+        if (!groups.TryGetValue((mesh, material), out var g))
+        {
+            g = new InstanceGroup(mesh, material);
+            groups[(mesh, material)] = g;
+        }
+        if (g.Count == 0) usedGroups.Add(g);
+        if (g.Count == g.Poses.Length) Array.Resize(ref g.Poses, g.Count * 2);
+        g.Poses[g.Count++] = world;
+        g.LastUsed = frame;
+    }
+
+    private void DrawQueued()
+    {
+        foreach (var g in usedGroups)
+        {
+            if (g.Count < MinInstances || !meshes.TryGet(g.Mesh, out var gpu))
+            {
+                for (int i = 0; i < g.Count; i++) DrawRenderer(g.Mesh, g.Material, g.Poses[i]);
+            }
+            else
+            {
+                for (int i = 0; i < g.Count; i++) g.Poses[i] = Matrix4x4.Transpose(g.Poses[i]);
+                fixed (Matrix4x4* poses = g.Poses) shader.DrawInstanced(gpu, g.Material, GpuTextures.Get(g.Material.Texture), poses, g.Count);
+                DrawCalls++;
+            }
+            g.Count = 0;
+        }
+        usedGroups.Clear();
+    }
+
+    /// <summary>Now and then forgets groups of meshes and materials no longer drawn (gone with their scene).</summary>
+    private void SweepGroups()
+    {
+        if (++frame % IdleFrames != 0) return;
+        foreach (var (key, g) in groups)
+            if (frame - g.LastUsed >= IdleFrames) idleGroups.Add(key);
+        foreach (var key in idleGroups) groups.Remove(key);
+        idleGroups.Clear();
     }
 
     private void DrawRenderer(Engine.Mesh mesh, EngineMaterial material, Matrix4x4 world)

@@ -23,21 +23,17 @@ internal static class WindowHost
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            const string message = "Cannot open the window: there is no display (DISPLAY and WAYLAND_DISPLAY are not set). Run it in a desktop session or under xvfb-run, or pass --headless.";
-            Console.Error.WriteLine(message);
-            loop.Log.Error(message);
-            return 3;
+            Refuse(loop, "Cannot open the window: there is no display (DISPLAY and WAYLAND_DISPLAY are not set). Run it in a desktop session or under xvfb-run, or pass --headless.");
+            return ExitCodes.Crashed;
         }
 
         RaylibLog.Install(loop.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
+        OpenWindow(options.ScreenshotDirectory);
         if (!Raylib.IsWindowReady())
         {
-            const string message = "Cannot open the window: the display refused it (see the raylib lines above).";
-            Console.Error.WriteLine(message);
-            loop.Log.Error(message);
-            return 3;
+            Refuse(loop, "Cannot open the window: the display refused it (see the raylib lines above).");
+            return ExitCodes.Crashed;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         float benchSeconds = options.BenchRenderSeconds ?? 0f;
@@ -45,22 +41,20 @@ internal static class WindowHost
         Raylib.SetTargetFPS(bench ? 0 : 60);
         loop.Log.Info($"Window open: {Width} x {Height}, GL renderer {RaylibLog.Renderer}.");
 
-        GpuTextures.Install();
         var renderer = new SceneRenderer(loop);
         var audio = new RaylibAudio(loop);
         var input = new RaylibInput();
         void DrawFrame()
         {
-            renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             UiPainter.Draw(loop);
         }
         var host = new WindowGameHost(DrawFrame);
-        string screenshots = options.ScreenshotDirectory;
 
         int exitCode = 0;
         try
         {
-            exitCode = RunFrames(loop, options, driver, renderer, audio, input, host, DrawFrame, screenshots, benchSeconds);
+            exitCode = RunFrames(loop, options, driver, renderer, audio, input, host, DrawFrame, options.ScreenshotDirectory, benchSeconds);
         }
         finally
         {
@@ -74,12 +68,46 @@ internal static class WindowHost
         return exitCode;
     }
 
+    /// <summary>Logs why there is no window, and says so on the error stream unless the log already echoes there.</summary>
+    private static void Refuse(GameLoop loop, string message)
+    {
+        loop.Log.Error(message);
+        if (!loop.Options.EchoLog) Console.Error.WriteLine(message);
+    }
+
+    /// <summary>
+    /// raylib saves its own F12 capture ("screenshotNNN.png") into the working directory it finds when the window
+    /// opens, and that capture cannot be switched off: open the window from the screenshots folder so both land there.
+    /// </summary>
+    private static void OpenWindow(string screenshots)
+    {
+        string previous = Environment.CurrentDirectory;
+        try
+        {
+            Directory.CreateDirectory(screenshots);
+            Environment.CurrentDirectory = screenshots;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Then raylib's capture goes to the working directory; ours still tries the folder on F12.
+        }
+        try
+        {
+            Raylib.InitWindow(Width, Height, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+        }
+    }
+
     private static int RunFrames(GameLoop loop, WindowRunOptions options, IFrameDriver? driver, SceneRenderer renderer, RaylibAudio audio,
         RaylibInput input, WindowGameHost host, Action drawFrame, string screenshots, float benchSeconds)
     {
         var clock = Stopwatch.StartNew();
         var stats = benchSeconds > 0 ? new FrameStats(8192) : null;
         double last = 0, benchStart = -1;
+        long benchAllocated = 0;
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
         while (true)
@@ -96,11 +124,18 @@ internal static class WindowHost
             last = now;
             if (stats != null && frames > 0 && now >= BenchWarmUpSeconds)
             {
-                if (benchStart < 0) benchStart = now;
-                else stats.Add(frameSeconds * 1000.0);
+                if (benchStart < 0)
+                {
+                    benchStart = now;
+                    benchAllocated = GC.GetAllocatedBytesForCurrentThread();
+                }
+                else
+                {
+                    stats.Add(frameSeconds * 1000.0);
+                }
                 if (now - benchStart >= benchSeconds)
                 {
-                    PrintBench(loop, renderer, stats, now - benchStart);
+                    PrintBench(loop, renderer, stats, now - benchStart, GC.GetAllocatedBytesForCurrentThread() - benchAllocated);
                     return 0;
                 }
             }
@@ -120,13 +155,17 @@ internal static class WindowHost
             input.ApplyCursor(loop.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
+            long t0 = Stopwatch.GetTimestamp();
             loop.Step(dt);
             audio.Update();
-
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             drawFrame();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
             frames++;
+            if (benchStart >= 0) stats!.AddPhases(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
 
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12(loop, host, screenshots);
             if (driver != null && !driver.AfterFrame(loop, host)) return driver.ExitCode;
@@ -142,10 +181,11 @@ internal static class WindowHost
         else loop.Log.Warning(error);
     }
 
-    private static void PrintBench(GameLoop loop, SceneRenderer renderer, FrameStats stats, double seconds)
+    private static void PrintBench(GameLoop loop, SceneRenderer renderer, FrameStats stats, double seconds, long allocated)
     {
         string line = $"bench-render: scene {loop.Scenes.ActiveScene.Name}, {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}: {stats.Summary(seconds)}; "
-            + $"{renderer.DrawCalls} draw calls ({renderer.StaticBatchCount} static batches); GL renderer {RaylibLog.Renderer}";
+            + $"{renderer.DrawCalls} draw calls ({renderer.StaticBatchCount} static batches); "
+            + $"{allocated / Math.Max(1, stats.Count)} B allocated a frame on the main thread; GL renderer {RaylibLog.Renderer}";
         Console.WriteLine(line);
         loop.Log.Info(line);
     }

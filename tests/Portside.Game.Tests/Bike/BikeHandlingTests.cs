@@ -98,4 +98,35 @@ public sealed class BikeHandlingTests
         fx.Frames(1);
         Assert.False(bike.isDoingWheelie);
     }
+
+    [Fact]
+    public void A_slope_steeper_than_twenty_degrees_cancels_a_held_wheelie()
+    {
+        using var fx = new BikeFixture();
+        fx.AddGround();
+        // A 25 degree bank across the path, 12 m ahead.
+        var bank = SceneObject.Create("Bank");
+        bank.Layer = Scenes.GameLayers.Ground;
+        bank.Transform.Rotation = Euler.ToQuaternion(-25f, 0f, 0f);
+        bank.Transform.Position = new Vector3(0f, -0.6f, 14f);
+        bank.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 6f);
+        var bike = fx.AddBike(Vector3.Zero);
+        fx.Seconds(0.5f);
+        fx.Hold(Key.W);
+        fx.Hold(Key.LeftShift);
+        fx.Seconds(1f);
+        Assert.True(bike.isDoingWheelie);
+
+        int steepFrames = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            fx.Frames(1);
+            bool steep = BikeMath.AngleBetween(bike.groundNormal_rear, Vector3.UnitY) > 20f
+                || BikeMath.AngleBetween(bike.groundNormal_front, Vector3.UnitY) > 20f;
+            if (!steep) continue;
+            steepFrames++;
+            Assert.False(bike.isDoingWheelie);
+        }
+        Assert.True(steepFrames > 0);
+    }
 }

@@ -27,8 +27,9 @@ public class GameplaySceneTests
             .Select(f => f.Name).ToArray();
         Assert.True(missing.Length == 0, "not set: " + string.Join(", ", missing));
         Assert.All(manager.EnterButtons, b => Assert.True(b.Exists()));
-        Assert.Equal(SpawnPoints.VehicleCount, manager.MainCarsPrefabs.Length);
-        Assert.Equal(SpawnPoints.VehicleCount, manager.PurchasedCarSpawnPoint.Length);
+        Assert.Equal(VehicleTemplates.PlayerCars().Length, manager.MainCarsPrefabs.Length);
+        Assert.Equal(manager.MainCarsPrefabs.Length, manager.PurchasedCarSpawnPoint.Length);
+        Assert.All(manager.MainCarsPrefabs, car => Assert.False(car.ActiveSelf));
 
         var switcher = game.Loop.Scenes.FindFirst<ControlSwitcher>()!;
         Assert.Equal(5, switcher.controlles.Length);

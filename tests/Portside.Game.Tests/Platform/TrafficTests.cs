@@ -1,6 +1,7 @@
 using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Platform;
+using Portside.Game.Scenes;
 
 namespace Portside.Game.Tests.Platform;
 
@@ -48,7 +49,7 @@ public class TrafficTests
         Assert.True(moving > start.Count / 2, $"{moving} of {start.Count} cars made headway");
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void ACarStopsBehindABlockedCar()
     {
         // One long lane with a wall across it: the first car stops at the wall, the second behind the first.
@@ -56,7 +57,7 @@ public class TrafficTests
         using var t = new TrafficFixture(lanes, 0, () =>
         {
             var wall = SceneObject.Create("Roadblock");
-            wall.Layer = Math.Max(0, Layers.Named("Vehicle"));
+            wall.Layer = GameLayers.Vehicle;
             wall.Transform.Position = new Vector3(0, 1, 120);
             wall.AddComponent<BoxCollider>().Size = new Vector3(6, 2, 1);
         });
@@ -108,14 +109,26 @@ public class TrafficTests
     public void NewCarsAppearOutOfSight()
     {
         using var t = new TrafficFixture(StreetGrid.Lanes(8), 20);
+        t.Density.Viewer = t.Player;
         t.Fixture.Run(5f);
         var seen = new HashSet<TrafficVehicle>(t.System.Active);
-        t.Density.TargetCount = 30;
-        t.Fixture.Run(2f);
-        var fresh = t.System.Active.Where(c => !seen.Contains(c)).ToList();
-        Assert.NotEmpty(fresh);
-        // A fresh car has driven at most a couple of seconds since it appeared.
-        Assert.All(fresh, c => Assert.True(Vector3.Distance(c.Transform.Position, t.Player.Position) > t.Density.SpawnMinDistance - 25f));
+        t.Density.TargetCount = 40;
+        var appeared = new List<Vector3>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            t.Loop.Step(PlatformFixture.Frame);
+            foreach (var car in t.System.Active)
+                if (seen.Add(car)) appeared.Add(car.Transform.Position);
+        }
+        Assert.NotEmpty(appeared);
+        float cos = MathF.Cos(t.Density.SightHalfAngle * MathF.PI / 180f);
+        Assert.All(appeared, at =>
+        {
+            float d = Vector3.Distance(at, t.Player.Position);
+            Assert.InRange(d, t.Density.SpawnMinDistance, t.Density.SpawnMaxDistance);
+            bool ahead = Vector3.Dot(Vector3.Normalize(at - t.Player.Position), t.Player.Forward) > cos;
+            Assert.False(ahead && d < t.Density.SightDistance, $"appeared in view {d} m ahead");
+        });
     }
 
     [Fact]
@@ -141,7 +154,7 @@ public class TrafficTests
         Assert.Equal(12, t.Density.Count);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void AHardKnockStopsACarAndLetsItBePushed()
     {
         var lanes = new TrafficLanes().Add(new Vector3(0, 0, 0), new Vector3(0, 0, 400), new Vector3(10, 0, 400), new Vector3(10, 0, 0));

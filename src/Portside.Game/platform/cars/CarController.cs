@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game.Platform;
 
@@ -103,7 +104,8 @@ public sealed class CarController : Behaviour
         for (int i = 0; i < WheelCount; i++)
             restPositions[i] = Wheels.Length > i && Wheels[i].Exists() ? Wheels[i]!.LocalPosition : Vector3.Zero;
         if (WheelMask == 0)
-            WheelMask = Layers.All & ~Layers.Mask("Player", "Water", "Triggers", "BodyPart", "Projectile", "Debris", "UI");
+            WheelMask = Layers.All & ~(1 << GameLayers.Player | 1 << GameLayers.Water | 1 << GameLayers.Triggers | 1 << GameLayers.BodyPart
+                | 1 << GameLayers.Projectile | 1 << GameLayers.Debris | 1 << GameLayers.UI);
         brakeLight = new BrakeLight(BrakeLights, BrakeLightGlow);
     }
 

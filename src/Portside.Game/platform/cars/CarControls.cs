@@ -10,8 +10,6 @@ public sealed class CarControls : Behaviour
 {
     private readonly bool[] held = new bool[5];
 
-    public bool IsHeld(CarControl control) => held[(int)control];
-
     public void Accelerate(bool down) => Set(CarControl.Accelerate, down);
     public void Brake(bool down) => Set(CarControl.Brake, down);
     public void Left(bool down) => Set(CarControl.Left, down);

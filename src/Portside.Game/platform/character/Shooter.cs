@@ -27,6 +27,7 @@ public sealed class Shooter : Behaviour
     private int hitMask;
     private float nextShot;
     private IDamageable? owner;
+    private Action? hideFlash;
 
     public int ShotsFired { get; private set; }
     public RaycastHit LastHit { get; private set; }
@@ -41,7 +42,6 @@ public sealed class Shooter : Behaviour
             if (layer >= 0) hitMask &= ~(1 << layer);
         }
         owner = GetComponentInParent<IDamageable>();
-        if (MuzzleFlash.Exists()) MuzzleFlash!.SetActive(false);
     }
 
     public override void OnDisable()
@@ -86,8 +86,9 @@ public sealed class Shooter : Behaviour
     {
         if (!MuzzleFlash.Exists()) return;
         MuzzleFlash!.SetActive(true);
-        CancelScheduled(HideFlash);
-        Schedule(HideFlash, FlashSeconds);
+        hideFlash ??= HideFlash;
+        CancelScheduled(hideFlash);
+        Schedule(hideFlash, FlashSeconds);
     }
 
     private void HideFlash()

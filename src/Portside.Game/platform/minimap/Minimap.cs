@@ -36,7 +36,6 @@ public sealed class Minimap : Behaviour
         MapCamera.FarClip = Height + 100f;
         MapCamera.TargetTexture = Texture;
         MapCamera.Depth = -10;
-        MapCamera.ClearSkybox = false;
         MapCamera.ClearColor = new Color(0.1f, 0.3f, 0.45f);
         MapCamera.CullingMask = MapLayers();
     }

@@ -22,8 +22,15 @@ public sealed class TrafficDensity : Behaviour
     public int TriesPerSpawn = 16;
     /// <summary>Whom the traffic gathers around; unset means the loop's player body, then this object.</summary>
     public Transform? Player;
+    /// <summary>The camera the player sees through; no car appears in its view closer than <see cref="SightDistance"/>.
+    /// Unset means the player's own heading.</summary>
+    public Transform? Viewer;
+    public float SightDistance = 140f;
+    /// <summary>Half the angle of the view, in degrees, with a margin for turning the camera.</summary>
+    public float SightHalfAngle = 60f;
 
     private TrafficSystem? system;
+    private Vector3 viewPosition, viewForward;
     private float nextCheck;
     private bool filled;
 
@@ -43,34 +50,64 @@ public sealed class TrafficDensity : Behaviour
         if (system == null || Clock.Now < nextCheck) return;
         nextCheck = Clock.Now + CheckInterval;
         Vector3 centre = Centre();
+        var viewer = Viewer.Exists() ? Viewer : Player.Exists() ? Player : Runtime.PlayerBody();
+        viewPosition = viewer.Exists() ? viewer!.Position : centre;
+        viewForward = viewer.Exists() ? viewer!.Forward : Vector3.Zero;
+        viewForward.Y = 0;
+        viewForward = viewForward.LengthSquared() > 1e-6f ? Vector3.Normalize(viewForward) : Vector3.Zero;
+        system.CleanUpWrecks(centre);
+        float min = filled ? SpawnMinDistance : FirstFillMinDistance;
+        system.GatherSegmentsAround(centre, min, SpawnMaxDistance);
+
+        // A car left far behind is moved to a fresh place out of sight (no new body, nothing allocated). Above the
+        // target, or far beyond reach with no place found, it leaves the road; otherwise it tries again next time.
         var cars = system.Active;
         for (int i = cars.Count - 1; i >= 0; i--)
-            if (Vector3.Distance(cars[i].Transform.Position, centre) > DespawnDistance) system.Despawn(cars[i]);
-        system.CleanUpWrecks(centre);
+        {
+            var car = cars[i];
+            float d = Vector3.Distance(car.Transform.Position, centre);
+            if (d <= DespawnDistance) continue;
+            if (cars.Count <= TargetCount && FindPlace(centre, min, out var lane, out float at)) car.Place(lane, at, car.CruiseSpeed * 0.6f);
+            else if (cars.Count > TargetCount || d > DespawnDistance * 1.5f) system.Despawn(car);
+        }
 
-        float min = filled ? SpawnMinDistance : FirstFillMinDistance;
         for (int n = 0; n < MaxSpawnsPerCheck && system.Active.Count < TargetCount; n++)
         {
-            if (!TrySpawn(centre, min)) break;
+            if (!FindPlace(centre, min, out var lane, out float at))
+            {
+                // Not found this time; a later check tries again (the player may move toward the lanes).
+                filled = true;
+                break;
+            }
+            int look = system.CarTemplates.Length > 0 ? Random.Range(0, system.CarTemplates.Length) : 0;
+            if (system.Spawn(look, lane, at) == null) break;
         }
         if (system.Active.Count >= TargetCount) filled = true;
     }
 
-    private bool TrySpawn(Vector3 centre, float minDistance)
+    /// <summary>A point on a lane between the spawn distances and clear of other cars.</summary>
+    private bool FindPlace(Vector3 centre, float minDistance, out TrafficLane lane, out float at)
     {
         for (int attempt = 0; attempt < TriesPerSpawn; attempt++)
         {
-            if (!system!.RandomLanePoint(out var lane, out float at)) return false;
+            if (!system!.RandomLanePoint(out lane, out at)) return false;
             int segment = 0;
             Vector3 point = lane.PointAt(at, ref segment);
             float d = Vector3.Distance(point, centre);
-            if (d < minDistance || d > SpawnMaxDistance || Crowded(point)) continue;
-            int look = system.CarTemplates.Length > 0 ? Random.Range(0, system.CarTemplates.Length) : 0;
-            return system.Spawn(look, lane, at) != null;
+            if (d >= minDistance && d <= SpawnMaxDistance && !InSight(point) && !Crowded(point)) return true;
         }
-        // Not found this time; a later check tries again (the player may move toward the lanes).
-        filled = true;
+        lane = null!;
+        at = 0;
         return false;
+    }
+
+    private bool InSight(Vector3 point)
+    {
+        Vector3 to = point - viewPosition;
+        to.Y = 0;
+        float d = to.Length();
+        if (d >= SightDistance || viewForward == Vector3.Zero || d < 1e-3f) return false;
+        return Vector3.Dot(to / d, viewForward) > MathF.Cos(SightHalfAngle * (MathF.PI / 180f));
     }
 
     private bool Crowded(Vector3 point)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Scenes;
 
 namespace Portside.Game.Platform;
 
@@ -57,8 +58,7 @@ public sealed class TrafficVehicle : Behaviour
     {
         body = GetComponent<RigidBody>();
         brakeLight = new BrakeLight(BrakeLights, BrakeLightGlow);
-        if (ObstacleMask == 0) ObstacleMask = Layers.Mask("Vehicle", "Player", "Debris");
-        if (ObstacleMask == 0) ObstacleMask = Layers.All;
+        if (ObstacleMask == 0) ObstacleMask = 1 << GameLayers.Vehicle | 1 << GameLayers.Player | 1 << GameLayers.Debris;
     }
 
     /// <summary>Puts the car on a lane at a distance along it and starts it driving at a speed.</summary>

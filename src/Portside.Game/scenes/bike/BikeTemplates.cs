@@ -7,12 +7,20 @@ namespace Portside.Game.Scenes;
 
 /// <summary>
 /// Motorbike templates built from primitives. A copy's root is an anchor at the parking place (the tuning's name
-/// and "Parking") holding the bike (the tuning's name) and its camera rig ("BikeCameraRig") side by side, so a crash can hide the bike and keep the
-/// camera; resetting the bike puts it back on the anchor. Bikes come parked: controller and input off, body kinematic,
-/// camera rig inactive; <see cref="SetRiding"/> switches all of them.
+/// and "Parking") holding the bike (the tuning's name) and its camera rig ("VehicleCam", where the game looks for
+/// the motorbike camera) side by side, so a crash can hide the bike and keep the camera; resetting the bike puts
+/// it back on the anchor. Bikes come parked: controller and input off, body kinematic, camera rig inactive;
+/// <see cref="SetRiding"/> switches all of them.
 /// </summary>
 public static class BikeTemplates
 {
+    /// <summary>
+    /// What the wheel rays stand on: everything solid but vehicles (the bike itself included), walkers, ragdoll
+    /// parts, projectiles, markers, zones and the water surface, which only boats float on.
+    /// </summary>
+    public static readonly int DrivableLayers = Layers.All & ~LayerMask(GameLayers.UI, GameLayers.Player, GameLayers.Vehicle,
+        GameLayers.Water, GameLayers.Nodes, GameLayers.BodyPart, GameLayers.Projectile, GameLayers.Triggers);
+
     public static SceneObject CreateStreetBike() => Create(BikeTuning.Street);
     public static SceneObject CreateStuntBike() => Create(BikeTuning.Stunt);
 
@@ -30,15 +38,27 @@ public static class BikeTemplates
     /// <summary>The bike's controller in a copy made from one of these templates.</summary>
     public static ZenvikBikeController BikeOf(SceneObject copy) => copy.GetComponentInChildren<ZenvikBikeController>(true)!;
 
-    /// <summary>Switches a copied bike between riding (controller, input and camera rig on, dynamic body) and parked.</summary>
+    /// <summary>Switches a copied bike between riding (controller, input, camera rig and engine sound on, dynamic body) and parked.</summary>
     public static void SetRiding(ZenvikBikeController bike, bool riding)
     {
         var rig = bike.bikeReferences.cameraController;
         if (rig.Exists()) rig!.SceneObject.SetActive(riding);
+        var engine = bike.bikeAudio.engineSound;
+        if (engine.Exists()) engine!.SceneObject.SetActive(riding);
         bike.Enabled = riding;
         var input = bike.GetComponent<BikeInputProvider>();
         if (input != null) input.Enabled = riding;
-        if (bike.bikeReferences.BikeRb.Exists()) bike.bikeReferences.BikeRb!.IsKinematic = !riding;
+        var body = bike.bikeReferences.BikeRb;
+        if (body.Exists())
+        {
+            // A kinematic body keeps moving at its velocity: a parked bike must stand still.
+            if (!riding)
+            {
+                body!.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+            body!.IsKinematic = !riding;
+        }
         if (!riding) bike.provideInput(0, 0, 0, 0, 0, 0);
     }
 
@@ -75,8 +95,7 @@ public static class BikeTemplates
         geo.FrontWheelRadius = geo.RearWheelRadius = tuning.WheelRadius;
         geo.FrontWheelWidth = geo.RearWheelWidth = tuning.WheelWidth;
         tuning.Apply(bike);
-        // The wheels ride on anything solid except vehicles (itself included), walkers and trigger zones' layer.
-        bike.bikeSettings.drivableLayerMask = Layers.All & ~(1 << GameLayers.Vehicle) & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Triggers);
+        bike.bikeSettings.drivableLayerMask = DrivableLayers;
 
         var refs = bike.bikeReferences;
         refs.BikeRb = body;
@@ -87,10 +106,19 @@ public static class BikeTemplates
         return bike;
     }
 
+    private static int LayerMask(params int[] layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers) mask |= 1 << layer;
+        return mask;
+    }
+
     private static void AddAudio(ZenvikBikeController bike, Transform root)
     {
         var clips = BikeSounds.Create();
+        // A parked bike is silent: riding switches the engine's object on.
         bike.bikeAudio.engineSound = Source(root, "EngineSound", clips.Engine, loop: true);
+        bike.bikeAudio.engineSound.SceneObject.SetActive(false);
         bike.bikeAudio.gearShiftSound = Source(root, "GearShiftSound", clips.GearShift, loop: false);
         bike.bikeAudio.SkidSound = Source(root, "SkidSound", clips.Skid, loop: true);
         bike.bikeAudio.SkidSound.Mute = true;
@@ -108,7 +136,7 @@ public static class BikeTemplates
 
     private static CameraController BuildCameraRig(ZenvikBikeController bike, Transform anchor)
     {
-        var rigObject = SceneObject.CreateTemplate("BikeCameraRig", anchor);
+        var rigObject = SceneObject.CreateTemplate("VehicleCam", anchor);
         rigObject.SetActive(false);
         var rig = rigObject.AddComponent<CameraController>();
         rig.bikeController = bike;
@@ -120,9 +148,11 @@ public static class BikeTemplates
         var lookAt = rotator.Find("CameraLookAt")!;
         rig.cameras = new[]
         {
-            Camera(rigObject.Transform, "ChaseCamera", follow, lookAt, new Vector3(0f, 2.3f, -5.5f), 6f),
-            Camera(rigObject.Transform, "CloseCamera", follow, lookAt, new Vector3(0f, 1.5f, -3f), 10f),
+            Camera(rigObject.Transform, "ChaseCamera", follow, lookAt, new Vector3(0f, 2.3f, -5.5f), 10f),
+            Camera(rigObject.Transform, "CloseCamera", follow, lookAt, new Vector3(0f, 1.5f, -3f), 14f),
         };
+        // One view at a time from the first frame on; the rig keeps it so.
+        rig.cameras[1].SceneObject.SetActive(false);
         return rig;
     }
 

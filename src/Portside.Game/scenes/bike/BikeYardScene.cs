@@ -21,13 +21,12 @@ public static class BikeYardScene
 
         var asphalt = new Material(Color.Rgb(70, 74, 78), "YardAsphalt");
         var ramp = new Material(Color.Rgb(190, 140, 60), "YardRamp");
-        var ground = Static("Ground", Vector3.Zero, new Vector3(GroundSize, 1f, GroundSize), asphalt);
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        Static("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(GroundSize, 1f, GroundSize), asphalt);
         Ramp("Ramp0", new Vector3(0f, 0f, 25f), 10f, 2f, ramp);
         Ramp("Ramp1", new Vector3(-25f, 0f, 30f), 14f, 3.5f, ramp);
-        // A kicker and a landing slope facing it across a gap: about 18 m/s clears it.
+        // A kicker and a long landing slope across a gap: from about 18 m/s to top speed the bike lands on the slope.
         Ramp("Ramp2", new Vector3(25f, 0f, 20f), 10f, 3f, ramp);
-        Ramp("LandingRamp", new Vector3(25f, 0f, 45f), 14f, -3f, ramp);
+        Ramp("LandingRamp", new Vector3(25f, 0f, 52f), 24f, -3.5f, ramp);
 
         var spawn = new Vector3(0f, 0.05f, 0f);
         var street = Park(BikeTemplates.CreateStreetBike(), spawn);
@@ -37,6 +36,8 @@ public static class BikeYardScene
         var hud = BikeHud.Build(canvasObject.Transform);
         hud.Bind(street);
         hud.Bind(stunt);
+        // There is nowhere to walk to in the yard.
+        hud.ExitButton2!.SceneObject.SetActive(false);
 
         var switcherObject = SceneObject.Create("BikeSwitcher");
         var switcher = new BikeSwitcher

@@ -4,14 +4,18 @@ using Portside.Game.Core;
 
 namespace Portside.Game.Scenes;
 
-/// <summary>The control switcher with its five entries (car, helicopter, motorbike, boat, balloon) wired to the HUD.</summary>
+/// <summary>
+/// The control switcher with its five entries (car, helicopter, motorbike, boat, balloon) wired to the HUD's
+/// enter and exit buttons, the E key for both, and the traffic's cars made takeable.
+/// </summary>
 public static class ControlSwitcherSetup
 {
     private static readonly string[] EntryNames = ["Car", "Helicopter", "Motorbike", "Boat", "Balloon"];
 
     public static ControlSwitcher Build(GamePlayManager manager)
     {
-        var switcher = SceneObject.Create("ControlSwitcher").AddComponent<ControlSwitcher>();
+        var obj = SceneObject.Create("ControlSwitcher");
+        var switcher = obj.AddComponent<ControlSwitcher>();
         var ui = manager.MainUI!.Transform;
         switcher.playerPos = manager.TPSPlayerParent!.Transform;
         switcher.playerControls = manager.PlayerControls;
@@ -30,8 +34,19 @@ public static class ControlSwitcherSetup
         }
         entries[ControlSwitcher.CarEntry].UIControles = manager.CarControls;
         entries[ControlSwitcher.CarEntry].Camera = manager.RccCam;
-        entries[ControlSwitcher.CarEntry].ExitButton?.GetComponent<Button>()?.OnClick.AddListener(switcher.ExitCar);
         switcher.controlles = entries;
+
+        Action[] enter = [switcher.CarEnter, switcher.EnterHeli, switcher.EnterBike, switcher.EnterBoat, switcher.EnterBalloon];
+        Action[] exit = [switcher.ExitCar, switcher.ExitHeli, switcher.ExitBike, switcher.ExitBoat, switcher.ExitBalloon];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            Bind(entries[i].EnterButton, enter[i]);
+            Bind(entries[i].ExitButton, exit[i]);
+        }
+        obj.AddComponent<VehicleKeys>().switcher = switcher;
+        TrafficTakeOver.Prepare(manager.TrafficSystem);
         return switcher;
     }
+
+    private static void Bind(SceneObject? button, Action operation) => button?.GetComponent<Button>()?.OnClick.AddListener(operation);
 }

@@ -1,23 +1,25 @@
 using Portside.Engine;
 using Portside.Game.Core;
+using Portside.Game.Platform;
 
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// The world roots the manager switches: the environment, the traffic template, the five mission trigger
-/// groups, the rain, the ferry and the markers. The city, traffic and missions fill them.
+/// The world roots the manager switches: the environment with the city in it, the traffic template over the
+/// city's lanes, the five mission trigger groups, the rain, the ferry and the markers. The missions fill the groups.
 /// </summary>
 public static class GameWorld
 {
-    public static void Build(GamePlayManager manager)
+    public static CityMap Build(GamePlayManager manager, Scene scene)
     {
         var sun = SceneObject.Create("Sun");
         sun.Transform.EulerAngles = new System.Numerics.Vector3(50, -30, 0);
         sun.AddComponent<Light>();
 
         manager.Env_Obj = SceneObject.Create("Env_Obj");
-        // Until the traffic package brings its system, the template is the empty traffic root.
-        manager.TrafficSystem = SceneObject.CreateTemplate(GamePlayManager.TrafficRootName);
+        var city = CityBuilder.Build(scene);
+        city.Root?.Transform.SetParent(manager.Env_Obj.Transform);
+        manager.TrafficSystem = TrafficTemplates.Create(city.TrafficLanes);
 
         var triggers = SceneObject.Create("MissionTriggers").Transform;
         manager.CarMissionTriggers = Group(triggers, "CarMissionTriggers");
@@ -35,6 +37,7 @@ public static class GameWorld
         manager.FerryObj = SceneObject.Create("FerryObj");
         manager.DestinationObj = Marker("DestinationObj");
         manager.CPDestinationObj = Marker("CPDestinationObj");
+        return city;
     }
 
     private static SceneObject Group(Transform parent, string name)

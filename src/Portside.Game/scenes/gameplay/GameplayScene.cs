@@ -18,13 +18,13 @@ public static class GameplayScene
     {
         var manager = SceneObject.Create("GamePlayManager").AddComponent<GamePlayManager>();
         manager.PhoneCallTime = DefaultPhoneCallTime;
+        manager.IsTestMode = PortsideGame.TestMode;
         manager.MissionBools = [false, false, false, false, false];
 
-        GameWorld.Build(manager);
-        var city = CityBuilder.Build(scene);
-        city.Root?.Transform.SetParent(manager.Env_Obj!.Transform);
+        var city = GameWorld.Build(manager, scene);
         SpawnPoints.Build(manager, city);
-        StandIns.Build(manager);
+        OnFootPlayer.Build(manager);
+        PlayerCars.Build(manager);
         GameplayAudio.Build(manager);
         IntroCutscene.Build(manager);
 
@@ -41,6 +41,8 @@ public static class GameplayScene
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
 
+        var deliverySpot = VehicleSpots.Build(manager);
+        DeliveryPhone.Build(manager, hud.Transform, deliverySpot);
         ControlSwitcherSetup.Build(manager);
         manager.FakeLoadingGame = LoadingOverlay.Build("FakeLoadingGame", Name, "Back to town...").SceneObject;
         manager.FakeLoadingHome = LoadingOverlay.Build("FakeLoadingHome", MenuScene.Name, "Heading home...").SceneObject;

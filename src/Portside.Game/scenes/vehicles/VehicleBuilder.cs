@@ -59,13 +59,7 @@ public static class VehicleBuilder
         var seat = Anchor(root.Transform, SeatName, new Vector3(seatX, seatY, look.CabinOffset));
         var exit = Anchor(root.Transform, ExitName, new Vector3(-(look.Width * 0.5f + 1.2f), 0.1f, look.CabinOffset));
 
-        var zone = SceneObject.CreateTemplate(EnterZoneName, root.Transform);
-        zone.Layer = LayerOr("Triggers", 0);
-        var trigger = zone.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0, look.TotalHeight * 0.5f, 0);
-        trigger.Size = new Vector3(look.Width + 3f, look.TotalHeight + 1f, look.Length + 2f);
-
+        EnterZone(root, look);
         var descriptor = root.AddComponent<VehicleEnterExit>();
         descriptor.isRCC = true;
         descriptor.isCar = kind.HasFlag(VehicleKind.Car);
@@ -89,6 +83,7 @@ public static class VehicleBuilder
         var root = Shell(look, out _, out var brakeLights);
         root.Name = "Traffic" + look.Name;
         root.Tag = TrafficVehicle.TrafficTag;
+        EnterZone(root, look);
         root.GetComponent<RigidBody>()!.IsKinematic = true;
         var vehicle = root.AddComponent<TrafficVehicle>();
         vehicle.CruiseSpeed = cruiseSpeed;
@@ -100,7 +95,7 @@ public static class VehicleBuilder
     private static SceneObject Shell(VehicleLook look, out Transform?[] wheels, out MeshRenderer brakeLights)
     {
         var root = SceneObject.CreateTemplate(look.Name);
-        root.Layer = LayerOr("Vehicle", 0);
+        root.Layer = GameLayers.Vehicle;
         var t = root.Transform;
         var paint = new Material(look.BodyColor, look.Name + " paint");
         var roof = look.CabinColor == look.BodyColor ? paint : new Material(look.CabinColor, look.Name + " roof");
@@ -220,6 +215,19 @@ public static class VehicleBuilder
         }
     }
 
+    /// <summary>The trigger volume around the vehicle in which the character is offered to get in.</summary>
+    private static void EnterZone(SceneObject root, VehicleLook look)
+    {
+        var zone = SceneObject.CreateTemplate(EnterZoneName, root.Transform);
+        zone.Layer = GameLayers.Triggers;
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        // Clear of the road surface, so the zone does not sit in the static geometry it would be tested against every step.
+        float height = look.TotalHeight + 1f;
+        trigger.Center = new Vector3(0, 0.15f + height * 0.5f, 0);
+        trigger.Size = new Vector3(look.Width + 3f, height, look.Length + 2f);
+    }
+
     private static SceneObject DriverFigure(Transform parent, Vector3 seat)
     {
         var skin = new Material(Color.Rgb(224, 172, 128), "skin");
@@ -250,11 +258,5 @@ public static class VehicleBuilder
         renderer.Mesh = mesh;
         renderer.Material = material;
         return part;
-    }
-
-    private static int LayerOr(string name, int fallback)
-    {
-        int layer = Layers.Named(name);
-        return layer >= 0 ? layer : fallback;
     }
 }

@@ -1,0 +1,43 @@
+using System.Collections;
+using Portside.Engine;
+
+namespace Portside.Game.Control;
+
+/// <summary>Red and blue flares flashing in turn, a quarter of a second each.</summary>
+public sealed class SirenLights : Behaviour
+{
+    public const float FlashSeconds = 0.25f;
+    public const float RedBrightness = 1.5f;
+    public const float BlueBrightness = 2f;
+
+    public LensFlare[] RedLight = [];
+    public LensFlare[] BlueLight = [];
+    public bool isLight;
+
+    private readonly WaitSeconds flash = new(FlashSeconds);
+
+    public override void OnEnable() => isLight = false;
+
+    public override void OnUpdate()
+    {
+        if (!isLight) StartRoutine(Flash());
+    }
+
+    private IEnumerator Flash()
+    {
+        isLight = true;
+        Set(BlueLight, 0f);
+        Set(RedLight, RedBrightness);
+        yield return flash;
+        Set(RedLight, 0f);
+        Set(BlueLight, BlueBrightness);
+        yield return flash;
+        isLight = false;
+    }
+
+    private static void Set(LensFlare[] flares, float brightness)
+    {
+        foreach (var flare in flares)
+            if (flare.Exists()) flare.Brightness = brightness;
+    }
+}

@@ -1,0 +1,31 @@
+using Portside.Engine;
+using Portside.Game.Core;
+
+namespace Portside.Game.Control;
+
+/// <summary>A zone that gives the character a car as it walks in.</summary>
+public sealed class TriggerPlayer : Behaviour
+{
+    public SceneObject? _vehicle;
+    public Transform? vehiclePos;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(VehicleEnterExit.PlayerTag)) return;
+        // A driven vehicle is "Player" too; handing out a second car would leave the first one driving.
+        var manager = GamePlayManager.instance;
+        if (manager.Exists() && manager!.IsDriving) return;
+        GiveCar(_vehicle, vehiclePos);
+    }
+
+    /// <summary>Creates the car at the place (at the give-away height) and puts the character in it.</summary>
+    internal static void GiveCar(SceneObject? vehicle, Transform? place)
+    {
+        var switcher = ControlSwitcher.instance;
+        if (!switcher.Exists()) return;
+        switcher!.IsTPSPlayer = true;
+        switcher.vehicle = vehicle;
+        switcher.vehiclePos = place.Exists() ? place!.SceneObject : null;
+        switcher.CarEnter();
+    }
+}

@@ -1,0 +1,31 @@
+using Portside.Engine;
+
+namespace Portside.Game.Control;
+
+/// <summary>
+/// The desktop key for getting in and out: it clicks the exit button on screen (the vehicle being driven), else
+/// the enter button on screen (the vehicle in reach). The switcher's entries are read at each press, so the
+/// motorbike's own exit button counts once it has replaced its entry's.
+/// </summary>
+public sealed class VehicleKeys : Behaviour
+{
+    public Key Key = Key.E;
+    public ControlSwitcher? switcher;
+
+    public override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(Key) || !switcher.Exists()) return;
+        foreach (var entry in switcher!.controlles)
+            if (Click(entry.ExitButton)) return;
+        foreach (var entry in switcher.controlles)
+            if (Click(entry.EnterButton)) return;
+    }
+
+    private static bool Click(SceneObject? obj)
+    {
+        var button = obj.Exists() && obj!.ActiveInHierarchy ? obj.GetComponent<Button>() : null;
+        if (button == null || !button.IsInteractable) return false;
+        button.OnClick.Invoke();
+        return true;
+    }
+}

@@ -1,0 +1,380 @@
+using System.Collections;
+using Portside.Engine;
+using Portside.Game.Control;
+using Portside.Game.Platform;
+
+namespace Portside.Game.Core;
+
+/// <summary>
+/// Turns the player's bodies (each vehicle, and the character with <see cref="IsTPS"/>) and the race opponent
+/// (<see cref="IsAI"/>) passing through tagged zones into mission events: offers, checkpoints, pick-up and
+/// drop-off, the finish, drowning. Also the ferry and house buttons, and knocking traffic cars and pedestrians.
+/// </summary>
+public sealed class OnTriggerGameplay : Behaviour
+{
+    public const float BrakingDrag = 10f;
+    public const float BrakingSeconds = 3f;
+    public const int TrafficCarCoins = 20;
+    public const string TrafficCarTag = "TrafficCar";
+    public const string HumanTag = "Human";
+
+    public static OnTriggerGameplay? instance;
+    public static bool IsCar;
+    public static bool IsBike;
+
+    public bool IsTPS;
+    public bool IsAI;
+    public int current;
+    public int previous = -1;
+    public SceneObject? Arrow;
+    public float checkpointCollectionRadius;
+    public SceneObject? CoinParticle;
+    public SceneObject? Aitraffic;
+    public Transform? objectTransform;
+
+    private readonly WaitSeconds brakingWait = new(BrakingSeconds);
+    // A body with several colliders (a car and its entry zone) touches a zone with each of them; only the first
+    // entry and the last exit count, so a checkpoint is never passed twice at once.
+    private readonly Dictionary<Collider, int> overlaps = new();
+
+    public override void OnStart()
+    {
+        instance = this;
+        var manager = GamePlayManager.instance;
+        if (manager.Exists()) CoinParticle = manager!.CarDestroyParticle;
+    }
+
+    public override void OnDisable() => overlaps.Clear();
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        overlaps.TryGetValue(other, out int touching);
+        overlaps[other] = touching + 1;
+        if (touching > 0) return;
+        var manager = GamePlayManager.instance;
+        if (!manager.Exists()) return;
+        var zone = other.SceneObject;
+        if (IsAI) OpponentEntry(manager!, zone);
+        else PlayerEntry(manager!, zone);
+    }
+
+    private void PlayerEntry(GamePlayManager m, SceneObject zone)
+    {
+        switch (zone.Tag)
+        {
+            case "Race1": RaceOffer(m, m.Race1_PopUp); break;
+            case "Race2": RaceOffer(m, m.Race2_PopUp); break;
+            case "TukTuk": Offer(m, m.Transport_PopUp, ref m.IsTukTukMission); break;
+            case "Pkg": Offer(m, m.Transport_PopUp, ref m.IsPkgMission); break;
+            case "TruckKey": Offer(m, m.Transport_PopUp, ref m.IsKeyMission); break;
+            case "SchoolBus": Offer(m, m.Transport_PopUp, ref m.IsSchoolMission); break;
+            case "AirportVip": Offer(m, m.Transport_PopUp, ref m.IsAirportVip); break;
+            case "IsSucide": Offer(m, m.Rescue_PopUp, ref m.IsSucide); break;
+            case "RaceCP": Checkpoint(m, zone); break;
+            case "RaceFinal": PlayerFinish(m); break;
+            case "Pick": PickUp(m, zone); break;
+            case "Drop": DropOff(m, zone); break;
+            case "CP_Particle": MarkerSwap(zone); break;
+            case "PickPoint":
+                Braking();
+                zone.SetActive(false);
+                if (GamePlayManager.DescriptorOf(m.Player)?.IsPolice == true)
+                {
+                    m.ShootButton.SetActiveIfSet(true);
+                    FinalSound(m);
+                }
+                break;
+            case "Hospital":
+            case "TaxiPoint":
+                zone.SetActive(false);
+                Braking();
+                FinalSound(m);
+                break;
+            case "FinalCP":
+                MarkerSwap(zone);
+                Braking();
+                FinalSound(m);
+                break;
+            case "Fail": Death(m); break;
+        }
+    }
+
+    private void OpponentEntry(GamePlayManager m, SceneObject zone)
+    {
+        switch (zone.Tag)
+        {
+            case "FinalCP":
+                zone.SetActive(false);
+                Braking();
+                break;
+            case "RaceFinal":
+                // The opponent finished first.
+                Braking();
+                m.CarControls.SetActiveIfSet(false);
+                m.FailDialogues();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A race offer. A vehicle that is at once a fire truck, an ambulance, a bus and a police car is sent to get
+    /// another vehicle; no real vehicle is all four, so every vehicle gets the offer.
+    /// </summary>
+    private void RaceOffer(GamePlayManager m, SceneObject? popup)
+    {
+        var own = GetComponent<VehicleEnterExit>();
+        bool special = own != null && own.IsFireTruck && own.IsAmbulance && own.IsBus && own.IsPolice;
+        if (IsTPS || special)
+        {
+            m.Getcar_PopUp.SetActiveIfSet(true);
+            return;
+        }
+        OfferReset();
+        popup.SetActiveIfSet(true);
+    }
+
+    private void Offer(GamePlayManager m, SceneObject? popup, ref bool kind)
+    {
+        if (IsTPS)
+        {
+            m.Getcar_PopUp.SetActiveIfSet(true);
+            return;
+        }
+        OfferReset();
+        popup.SetActiveIfSet(true);
+        kind = true;
+    }
+
+    private void OfferReset()
+    {
+        current = 0;
+        previous = -1;
+        Braking();
+    }
+
+    /// <summary>Counts one more checkpoint of the race: the one passed before goes out and leaves its smoke.</summary>
+    private void Checkpoint(GamePlayManager m, SceneObject zone)
+    {
+        var mission = m.RunningMission;
+        if (mission == null) return;
+        int n = mission.CP.Length;
+        if (current > n) return;
+        if (previous >= 0 && previous < n)
+        {
+            mission.CP[previous].SetActiveIfSet(false);
+            if (mission.CP[previous].Exists()) m.LastSpawnPoint = mission.CP[previous].Transform;
+            if (previous < mission.SmokeParticles.Length) mission.SmokeParticles[previous].SetActiveIfSet(true);
+        }
+        if (current != n) mission.CP[current].SetActiveIfSet(true);
+        previous = current;
+        current++;
+        if (current == n) mission.FinalCheckPoint.SetActiveIfSet(true);
+        PlayOnce(m, m.CPSound);
+        m.CPMiss.SetEnabledIfSet(false);
+        Child(zone, 0).SetActiveIfSet(true);
+    }
+
+    private void PlayerFinish(GamePlayManager m)
+    {
+        var mission = m.RunningMission;
+        if (mission == null) return;
+        Braking();
+        SceneObject.MoveToIfSet(mission.LastPoint);
+        if (mission.AI_Vehicle.Length > 0) mission.AI_Vehicle[0].SetActiveIfSet(false);
+        mission.LastCutscene.SetActiveIfSet(true);
+        var body = GamePlayManager.BodyOf(m.Player);
+        if (body != null)
+        {
+            body.Drag = BrakingDrag;
+            body.IsKinematic = true;
+        }
+        m.CarControls.SetActiveIfSet(false);
+        FinalSound(m);
+    }
+
+    private void PickUp(GamePlayManager m, SceneObject zone)
+    {
+        var mission = m.RunningMission;
+        if (mission == null) return;
+        zone.SetActive(false);
+        FreezeThisBody();
+        mission.MiddleCutscene.SetActiveIfSet(true);
+        SceneObject.MoveToIfSet(mission.MiddlePoint);
+        m.CarControls.SetActiveIfSet(false);
+        m.RccCam.SetActiveIfSet(false);
+    }
+
+    private void DropOff(GamePlayManager m, SceneObject zone)
+    {
+        var mission = m.RunningMission;
+        if (mission == null) return;
+        zone.SetActive(false);
+        FreezeThisBody();
+        mission.LastCutscene.SetActiveIfSet(true);
+        SceneObject.MoveToIfSet(mission.LastPoint);
+        m.CarControls.SetActiveIfSet(false);
+        m.RccCam.SetActiveIfSet(false);
+    }
+
+    private void FreezeThisBody()
+    {
+        var body = GamePlayManager.BodyOf(SceneObject);
+        if (body != null) body.IsKinematic = true;
+    }
+
+    /// <summary>Drowning or a similar end: a splash, the following camera stops, the death panel.</summary>
+    private void Death(GamePlayManager m)
+    {
+        if (m.WaterSplash.Exists()) Instantiate(m.WaterSplash!, Transform);
+        StopFollowingCamera(m);
+        m.Death_Panel.SetActiveIfSet(true);
+        m.CarControls.SetActiveIfSet(false);
+        m.PlayerControls.SetActiveIfSet(false);
+        m.TPSPlayer.SetActiveIfSet(false);
+        GamePlayManager.IsDied = true;
+    }
+
+    private void StopFollowingCamera(GamePlayManager m)
+    {
+        var playerCamera = Scenes.FindFirst<Minimap>()?.PlayerCamera;
+        if (!playerCamera.Exists()) return;
+        if (IsTPS)
+        {
+            playerCamera!.SceneObject.GetComponentInParent<ThirdPersonCamera>().SetEnabledIfSet(false);
+            return;
+        }
+        var vehicle = GamePlayManager.DescriptorOf(m.Player);
+        if (vehicle == null)
+        {
+            playerCamera!.SceneObject.GetComponent<Camera>().SetEnabledIfSet(false);
+            return;
+        }
+        if (vehicle.isRCC) playerCamera!.SceneObject.GetComponentInParent<CarCamera>().SetEnabledIfSet(false);
+    }
+
+    public override void OnTriggerStay(Collider other)
+    {
+        if (IsAI) return;
+        var m = GamePlayManager.instance;
+        if (!m.Exists()) return;
+        switch (other.Tag)
+        {
+            case "Ferry":
+                if (IsTPS && !m!.IsDriving) m.FerryEnterBtn.SetActiveIfSet(true);
+                if (m!.IsDriving) ShowVehicleExitButton(m, false);
+                break;
+            case "PlayerHouse":
+                if (IsTPS) m!.PhoneBtn.SetActiveIfSet(false);
+                break;
+        }
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (!overlaps.TryGetValue(other, out int touching)) return;
+        if (touching > 1)
+        {
+            overlaps[other] = touching - 1;
+            return;
+        }
+        overlaps.Remove(other);
+        if (IsAI) return;
+        var m = GamePlayManager.instance;
+        if (!m.Exists()) return;
+        string tag = other.Tag;
+        if (tag == "Ferry")
+        {
+            if (IsTPS) m!.FerryEnterBtn.SetActiveIfSet(false);
+            if (m!.IsDriving) ShowVehicleExitButton(m, true);
+        }
+        if (IsTPS)
+        {
+            if (tag == "PlayerHouse") m!.PhoneBtn.SetActiveIfSet(true);
+            return;
+        }
+        // Leaving these offer zones lets the offer lapse; the others stay on offer.
+        if (tag == "TukTuk") m!.IsTukTukMission = false;
+        if (tag == "Pkg") m!.IsPkgMission = false;
+        if (tag == "TruckKey") m!.IsKeyMission = false;
+    }
+
+    /// <summary>On the ferry the vehicle cannot be left: its exit button hides while it stands in the zone.</summary>
+    private static void ShowVehicleExitButton(GamePlayManager m, bool show)
+    {
+        var switcher = ControlSwitcher.instance;
+        var vehicle = GamePlayManager.DescriptorOf(m.Player);
+        if (!switcher.Exists() || vehicle == null) return;
+        if (vehicle.isRCC) switcher!.ExitButtonOf(ControlSwitcher.CarEntry).SetActiveIfSet(show);
+        if (vehicle.isBike) switcher!.ExitButtonOf(ControlSwitcher.BikeEntry).SetActiveIfSet(show);
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (IsAI || IsTPS) return;
+        var m = GamePlayManager.instance;
+        if (!m.Exists()) return;
+        var other = collision.RigidBody.Exists() ? collision.RigidBody!.SceneObject : collision.SceneObject;
+        if (other.CompareTag(TrafficCarTag)) HitTrafficCar(m!, other);
+        else if (other.CompareTag(HumanTag)) HitPedestrian(other);
+    }
+
+    /// <summary>Ramming a traffic car pays 20 coins and takes the car out of traffic.</summary>
+    private void HitTrafficCar(GamePlayManager m, SceneObject car)
+    {
+        if (CoinParticle.Exists()) Instantiate(CoinParticle!, car.Transform.Position, System.Numerics.Quaternion.Identity);
+        if (m.CoinsAudio.Exists() && !m.CoinsAudio!.IsPlaying && m.Explosion != null) m.CoinsAudio.PlayOneShot(m.Explosion);
+        GamePlayManager.AddCoins(TrafficCarCoins);
+        m.ShowCoins();
+        TrafficDensity.Remove(car.GetComponent<TrafficVehicle>());
+    }
+
+    /// <summary>A pedestrian knocked over goes limp; one without a ragdoll is left as it is.</summary>
+    private static void HitPedestrian(SceneObject pedestrian)
+    {
+        var ragdoll = pedestrian.GetComponentInChildren<IRagdoll>(true);
+        ragdoll?.KnockOver();
+    }
+
+    private void Braking()
+    {
+        if (!IsTPS) StartRoutine(Drag());
+    }
+
+    /// <summary>Slows the player's vehicle for 3 seconds, also when the opponent's zone starts it.</summary>
+    private IEnumerator Drag()
+    {
+        var manager = GamePlayManager.instance;
+        var body = manager.Exists() ? GamePlayManager.BodyOf(manager!.Player) : null;
+        if (body == null) yield break;
+        body.Drag = BrakingDrag;
+        yield return brakingWait;
+        if (body.Exists()) body.Drag = 0f;
+    }
+
+    private static void FinalSound(GamePlayManager m) => PlayOnce(m, m.FinalCPSound);
+
+    private static void PlayOnce(GamePlayManager m, AudioClip? clip)
+    {
+        if (m.RaceBG.Exists() && !m.RaceBG!.IsPlaying && clip != null) m.RaceBG.PlayOneShot(clip);
+    }
+
+    private static void MarkerSwap(SceneObject zone)
+    {
+        Child(zone, 0).SetActiveIfSet(false);
+        Child(zone, 1).SetActiveIfSet(true);
+    }
+
+    private static SceneObject? Child(SceneObject zone, int index)
+        => index < zone.Transform.ChildCount ? zone.Transform.GetChild(index).SceneObject : null;
+
+    public void SkippedMission() { }
+
+    public void ShowWin() { }
+
+    internal static void ResetClassWideState()
+    {
+        instance = null;
+        IsCar = false;
+        IsBike = false;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Portside.Engine;
+
+namespace Portside.Game.Scenes;
+
+public sealed partial class CityBuilder
+{
+    /// <summary>Depth of the "Fail" zone's top below the water surface: deep enough that a floating boat stays out.</summary>
+    public const float FailDepth = 0.6f;
+
+    /// <summary>
+    /// The water: a scrolling surface that is solid on the Water layer (boats float on it), a "Water" trigger volume
+    /// around the surface, a "Fail" death zone just below it for walkers and cars, and a sea bed.
+    /// </summary>
+    private void BuildWater()
+    {
+        float level = plan.WaterLevel, extent = plan.WaterExtent;
+        var centre = new Vector3((plan.WestEdge + plan.EastEdge) / 2f, 0f, plan.QuayEdge);
+        var size = new Vector2(extent * 2f);
+
+        var surface = SceneObject.Create("WaterSurface", root);
+        surface.Layer = waterLayer;
+        surface.Tag = "Water";
+        surface.Transform.Position = new Vector3(centre.X, level, centre.Z);
+        var b = new MeshBuilder();
+        var n = Vector3.UnitY;
+        float tiles = extent * 2f / 24f;
+        int v0 = b.AddVertex(new Vector3(-extent, 0, -extent), n, Vector2.Zero);
+        int v1 = b.AddVertex(new Vector3(extent, 0, -extent), n, new Vector2(tiles, 0));
+        int v2 = b.AddVertex(new Vector3(extent, 0, extent), n, new Vector2(tiles, tiles));
+        int v3 = b.AddVertex(new Vector3(-extent, 0, extent), n, new Vector2(0, tiles));
+        b.AddQuad(v0, v1, v2, v3);
+        var renderer = surface.AddComponent<MeshRenderer>();
+        renderer.Mesh = b.Build("WaterSurface");
+        renderer.Material = materials.Water;
+        renderer.IsStatic = true;
+        surface.AddComponent<BoxCollider>().Center = new Vector3(0, -0.5f, 0);
+        surface.GetComponent<BoxCollider>()!.Size = new Vector3(size.X, 1f, size.Y);
+        var scroller = surface.AddComponent<TextureScroller>();
+        scroller.Material = materials.Water;
+        scroller.Speed = new Vector2(0.02f, 0.012f);
+
+        Zone("Water", new Vector3(centre.X, level - 1.5f, centre.Z), new Vector3(size.X, 3.5f, size.Y));
+        Zone("Fail", new Vector3(centre.X, level - FailDepth - 0.4f, centre.Z), new Vector3(size.X, 0.8f, size.Y));
+        Solid("SeaBed", new Vector3(centre.X, level - 14f, centre.Z), new Vector3(size.X, 2f, size.Y));
+    }
+}
