@@ -6,9 +6,10 @@ namespace Portside.Engine.Tests.Physics;
 public class CollisionTests
 {
     /// <summary>A 2 kg box without gravity, 0.1 m above the ground, moving down at the given speed.</summary>
-    private static (PhysicsFixture F, SceneObject Box, Recorder Log) Impact(float speed)
+    private static (PhysicsFixture F, SceneObject Box, Recorder Log) Impact(float speed, int substeps = 1)
     {
         var f = new PhysicsFixture();
+        f.World.Jitter.SubstepCount = substeps;
         f.Ground();
         var box = f.Box("Box", new Vector3(0, 0.6f, 0), mass: 2f, gravity: false);
         box.GetComponent<RigidBody>()!.Velocity = new Vector3(0, -speed, 0);
@@ -16,11 +17,12 @@ public class CollisionTests
     }
 
     [Theory]
-    [InlineData(10.1f)]
-    [InlineData(3f)]
-    public void Enter_carries_the_impact_velocity_the_step_impulse_and_the_contact_points(float speed)
+    [InlineData(10.1f, 1)]
+    [InlineData(3f, 1)]
+    [InlineData(10.1f, 4)]
+    public void Enter_carries_the_impact_velocity_the_step_impulse_and_the_contact_points(float speed, int substeps)
     {
-        var (f, _, log) = Impact(speed);
+        var (f, _, log) = Impact(speed, substeps);
         using var _f = f;
         f.Steps(6);
 

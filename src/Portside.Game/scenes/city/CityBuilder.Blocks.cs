@@ -50,7 +50,7 @@ public sealed partial class CityBuilder
 
     private void Cover(BlockGround ground, Vector2 min, Vector2 max)
     {
-        float y = plan.KerbHeight + 0.01f;
+        float y = plan.KerbHeight + Lift;
         switch (ground)
         {
             case BlockGround.Grass: geometry.Floor(materials.Grass, min, max, y, 8f); break;
@@ -75,7 +75,7 @@ public sealed partial class CityBuilder
                 var mid = (p0 + p1) / 2f;
                 float nearness = 1f - Math.Clamp(Vector2.Distance(mid, new Vector2(centre.X, centre.Z)) / 450f, 0f, 1f);
                 float height = Range(style.MinHeight, style.MaxHeight) * (style.MaxHeight > 30f ? 0.6f + 0.5f * nearness : 1f);
-                Building(p0, p1, Snap(height), style.Facades[Pick(style.Facades.Length)]);
+                Building(p0, p1, Snap(height), style.Facades[Pick(style.Facades.Length)], roof: style.Roof);
                 if (style.Ground == BlockGround.Grass && Range(0, 1) < 0.7f)
                     Tree(new Vector3(p1.X + style.Setback / 2f, plan.KerbHeight, (p0.Y + p1.Y) / 2f), Range(0.8f, 1.2f));
             }
@@ -84,19 +84,16 @@ public sealed partial class CityBuilder
     /// <summary>Heights in whole storeys, so the window rows end at the roof.</summary>
     private float Snap(float height) => MathF.Max(1, MathF.Round(height / plan.StoreyHeight)) * plan.StoreyHeight;
 
-    /// <summary>A building on the pavement: facade walls with their lit-window overlay, a roof, roof units, a collider.</summary>
-    private void Building(Vector2 min, Vector2 max, float height, int facade, bool roofUnits = true)
+    /// <summary>A building on the pavement: facade walls, a roof, roof units, a collider.</summary>
+    private void Building(Vector2 min, Vector2 max, float height, int facade, bool roofUnits = true, RoofKind roof = RoofKind.Flat)
     {
         float y0 = plan.KerbHeight;
         var lo = new Vector3(min.X, y0, min.Y);
         var hi = new Vector3(max.X, y0 + height, max.Y);
         geometry.At((lo + hi) / 2f);
-        int shift = Pick(8);
-        geometry.Box(materials.Facades[facade], materials.Roof, lo, hi, new Vector2(CityMaterials.FacadeTileWidth, CityMaterials.FacadeTileHeight), uOffset: shift / 4f);
-        const float overlay = 0.04f;
-        int f = CityMaterials.LitTileFactor;
-        geometry.Box(materials.LitWindows, null, lo - new Vector3(overlay, 0, overlay), hi + new Vector3(overlay, 0, overlay),
-            new Vector2(CityMaterials.FacadeTileWidth * f, CityMaterials.FacadeTileHeight * f), uOffset: shift / (4f * f));
+        // Start each building at another pane of the grid, so neighbours show other lit windows.
+        float shift = Pick(CityMaterials.FacadePanes) / (float)CityMaterials.FacadePanes;
+        geometry.Box(materials.Facades[facade], materials.Roofs[(int)roof], lo, hi, new Vector2(CityMaterials.FacadeTileWidth, CityMaterials.FacadeTileHeight), uOffset: shift);
         if (roofUnits && height > 9f)
         {
             var size = new Vector3(Math.Min(6f, (max.X - min.X) / 3f), 2f, Math.Min(5f, (max.Y - min.Y) / 3f));
@@ -108,7 +105,7 @@ public sealed partial class CityBuilder
 
     private void BuildPark(Vector2 min, Vector2 max)
     {
-        float y = plan.KerbHeight + 0.02f;
+        float y = plan.KerbHeight + 2 * Lift;
         var mid = (min + max) / 2f;
         geometry.Floor(materials.Path, new Vector2(mid.X - 2f, min.Y), new Vector2(mid.X + 2f, max.Y), y, 2f);
         geometry.Floor(materials.Path, new Vector2(min.X, mid.Y - 2f), new Vector2(max.X, mid.Y + 2f), y, 2f);
@@ -170,7 +167,10 @@ public sealed partial class CityBuilder
         Place(Unique(facility.Parking), new Vector3(cx + 12f, y + 0.5f, (min.Y + b0.Y) / 2f), 90f);
         switch (facility.Code)
         {
-            case 'H': HospitalCross(b0, b1, Snap(facility.Height)); break;
+            case 'H':
+                HospitalCross(b0, b1, Snap(facility.Height));
+                Place(Unique("HospitalPoint"), new Vector3(cx - 8f, y, b0.Y - 2f), 180f);
+                break;
             case 'Y':
             case 'W': Containers(new Vector2(max.X - 16f, min.Y + 6f), 3); break;
             case 'X':
@@ -186,7 +186,7 @@ public sealed partial class CityBuilder
         float cx = (b0.X + b1.X) / 2f, y = plan.KerbHeight + height - 5f, z = b0.Y - 0.08f;
         geometry.Rect(materials.Red, new Vector3(cx - 3f, y - 1f, z), new Vector3(6f, 0, 0), new Vector3(0, 2f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
         geometry.Rect(materials.Red, new Vector3(cx - 1f, y - 3f, z), new Vector3(2f, 0, 0), new Vector3(0, 6f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
-        float roof = plan.KerbHeight + height + 0.03f, cz = (b0.Y + b1.Y) / 2f;
+        float roof = plan.KerbHeight + height + Lift, cz = (b0.Y + b1.Y) / 2f;
         geometry.Floor(materials.Red, new Vector2(cx - 6f, cz - 2f), new Vector2(cx + 6f, cz + 2f), roof, 1f);
         geometry.Floor(materials.Red, new Vector2(cx - 2f, cz - 6f), new Vector2(cx + 2f, cz + 6f), roof, 1f);
     }
@@ -194,7 +194,7 @@ public sealed partial class CityBuilder
     /// <summary>Painted parking bays in a row along x.</summary>
     private void ParkingLines(Vector2 start, int bays, float width)
     {
-        float y = plan.KerbHeight + 0.04f;
+        float y = plan.KerbHeight + 3 * Lift;
         for (int k = 0; k <= bays; k++)
             geometry.Floor(materials.Stripe, new Vector2(start.X + k * width, start.Y), new Vector2(start.X + k * width + 0.15f, start.Y + 5.5f), y, 1f);
     }
@@ -223,10 +223,10 @@ public sealed partial class CityBuilder
         float y = plan.KerbHeight;
         float split = min.Y + (max.Y - min.Y) * 0.5f;
         BuildParcels(style with { ParcelsDeep = 1 }, new Vector2(min.X, split), max);
-        geometry.Floor(materials.Asphalt, new Vector2(min.X, min.Y), new Vector2(max.X, split), y + 0.02f, 8f);
+        geometry.Floor(materials.Asphalt, new Vector2(min.X, min.Y), new Vector2(max.X, split), y + 2 * Lift, 8f);
         var house0 = new Vector2(min.X + 4f, split - 16f);
         var house1 = new Vector2(min.X + 22f, split - 2f);
-        Building(house0, house1, 2 * plan.StoreyHeight, 4, roofUnits: false);
+        Building(house0, house1, 2 * plan.StoreyHeight, 4, roofUnits: false, roof: RoofKind.Tiled);
         var garage0 = new Vector2(house1.X + 3f, split - 14f);
         var garage1 = new Vector2(garage0.X + 12f, split - 2f);
         Building(garage0, garage1, 4f, 1, roofUnits: false);
@@ -273,7 +273,7 @@ public sealed partial class CityBuilder
     /// <summary>Ramps of several sizes and a row of containers to jump.</summary>
     private void BuildStuntYard(Vector2 min, Vector2 max)
     {
-        float y = plan.KerbHeight + 0.01f;
+        float y = plan.KerbHeight + Lift;
         var mid = (min + max) / 2f;
         Ramp(new Vector3(mid.X - 8f, y, min.Y + 4f), 0f, 8f, 18f, 4f);
         Ramp(new Vector3(mid.X - 8f, y, max.Y - 4f), 180f, 8f, 14f, 2.5f);

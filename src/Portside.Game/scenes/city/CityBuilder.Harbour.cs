@@ -25,7 +25,7 @@ public sealed partial class CityBuilder
             var end = new Vector3(pier.X, 0f, z0 + 4f);
             switch (pier.Name)
             {
-                case "HelipadPier": Helipad(new Vector3(pier.X, 0.02f, z0 + pier.Width / 2f)); break;
+                case "HelipadPier": Helipad(new Vector3(pier.X, Lift, z0 + pier.Width / 2f)); break;
                 case "BoatPier":
                     Place("BoatDock", end, 180f);
                     Place("BoatSpawn", new Vector3(pier.X + pier.Width / 2f + 6f, water, z0 + 10f), 180f);
@@ -55,13 +55,13 @@ public sealed partial class CityBuilder
         var c = new Vector2(centre.X, centre.Z);
         geometry.At(centre);
         geometry.Floor(materials.Asphalt, c - new Vector2(half), c + new Vector2(half), y, 4f);
-        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(half, -half + 0.6f), y + 0.01f, 1f);
-        geometry.Floor(materials.Marking, c + new Vector2(-half, half - 0.6f), c + new Vector2(half), y + 0.01f, 1f);
-        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(-half + 0.6f, half), y + 0.01f, 1f);
-        geometry.Floor(materials.Marking, c + new Vector2(half - 0.6f, -half), c + new Vector2(half), y + 0.01f, 1f);
-        geometry.Floor(materials.Stripe, c + new Vector2(-4f, -5f), c + new Vector2(-2.6f, 5f), y + 0.01f, 1f);
-        geometry.Floor(materials.Stripe, c + new Vector2(2.6f, -5f), c + new Vector2(4f, 5f), y + 0.01f, 1f);
-        geometry.Floor(materials.Stripe, c + new Vector2(-2.6f, -0.7f), c + new Vector2(2.6f, 0.7f), y + 0.01f, 1f);
+        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(half, -half + 0.6f), y + Lift, 1f);
+        geometry.Floor(materials.Marking, c + new Vector2(-half, half - 0.6f), c + new Vector2(half), y + Lift, 1f);
+        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(-half + 0.6f, half), y + Lift, 1f);
+        geometry.Floor(materials.Marking, c + new Vector2(half - 0.6f, -half), c + new Vector2(half), y + Lift, 1f);
+        geometry.Floor(materials.Stripe, c + new Vector2(-4f, -5f), c + new Vector2(-2.6f, 5f), y + Lift, 1f);
+        geometry.Floor(materials.Stripe, c + new Vector2(2.6f, -5f), c + new Vector2(4f, 5f), y + Lift, 1f);
+        geometry.Floor(materials.Stripe, c + new Vector2(-2.6f, -0.7f), c + new Vector2(2.6f, 0.7f), y + Lift, 1f);
         Place("Helipad", new Vector3(centre.X, 0f, centre.Z), 0f);
     }
 
@@ -103,7 +103,7 @@ public sealed partial class CityBuilder
         {
             float beach = Math.Min(14f, Math.Min(island.Size.X, island.Size.Y) / 4f);
             Floor(materials.Sand, min, max, top, 6f);
-            Floor(materials.Grass, min + new Vector2(beach), max - new Vector2(beach), top + 0.02f, 8f);
+            Floor(materials.Grass, min + new Vector2(beach), max - new Vector2(beach), top + Lift, 8f);
         }
         else Floor(materials.Grass, min, max, top, 8f);
         int trees = (int)(island.Size.X * island.Size.Y / 2500f);
@@ -138,13 +138,13 @@ public sealed partial class CityBuilder
         float y = island.Height;
         var c = island.Center;
         float halfRun = island.Size.Y / 2f - 30f;
-        Floor(materials.Asphalt, new Vector2(c.X + 40f, c.Y - halfRun), new Vector2(c.X + 90f, c.Y + halfRun), y + 0.02f, 8f);
+        Floor(materials.Asphalt, new Vector2(c.X + 40f, c.Y - halfRun), new Vector2(c.X + 90f, c.Y + halfRun), y + Lift, 8f);
         for (float z = c.Y - halfRun + 10f; z < c.Y + halfRun - 10f; z += 30f)
-            Floor(materials.Stripe, new Vector2(c.X + 64.5f, z), new Vector2(c.X + 65.5f, z + 15f), y + 0.03f, 1f);
-        Floor(materials.Asphalt, new Vector2(c.X - 40f, c.Y - 120f), new Vector2(c.X + 40f, c.Y + 120f), y + 0.02f, 8f);
+            Floor(materials.Stripe, new Vector2(c.X + 64.5f, z), new Vector2(c.X + 65.5f, z + 15f), y + 2 * Lift, 1f);
+        Floor(materials.Asphalt, new Vector2(c.X - 40f, c.Y - 120f), new Vector2(c.X + 40f, c.Y + 120f), y + Lift, 8f);
         float roadZ = plan.StreetLine(plan.BridgeStreet);
         float west = c.X - island.Size.X / 2f;
-        RoadAlongX(roadZ, plan.StreetWidth, west, c.X - 100f);
+        RoadAlongX(roadZ, plan.StreetWidth, west, c.X - 100f, y + Lift);
         var t0 = new Vector2(c.X - 100f, c.Y - 70f);
         var t1 = new Vector2(c.X - 60f, c.Y + 70f);
         Building(t0 - new Vector2(0, 0.15f), t1, 14f, 0, roofUnits: false);
@@ -192,7 +192,7 @@ public sealed partial class CityBuilder
         var rotation = Quaternion.CreateFromRotationMatrix(Basis(along, normal, across));
         var mid = (a + b) / 2f;
         geometry.At(mid);
-        geometry.Rect(materials.Road, a + across * (width / 2f) + Vector3.UnitY * 0.01f, -across * width, b - a, normal, Vector2.Zero, new Vector2(1f, length / 12f));
+        geometry.Rect(materials.Road, a + across * (width / 2f) + normal * Lift, -across * width, b - a, normal, Vector2.Zero, new Vector2(1f, length / 12f));
         var placement = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(mid - normal * (thickness / 2f));
         geometry.Solid(materials.Concrete, placement, new Vector3(length, thickness, width));
         Solid("BridgeDeck", mid - normal * (thickness / 2f), new Vector3(length, thickness, width), rotation);

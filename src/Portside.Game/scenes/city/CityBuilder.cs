@@ -11,6 +11,8 @@ namespace Portside.Game.Scenes;
 public sealed partial class CityBuilder
 {
     public const string GroundTag = "Ground";
+    /// <summary>Height between stacked flat layers (cover on pavement, marks on cover), enough against depth fighting far off.</summary>
+    private const float Lift = 0.05f;
 
     private readonly Scene scene;
     private readonly CityPlan plan;

@@ -37,8 +37,8 @@ public static class CityPreviewScene
         camera.FarClip = 4000f;
         camera.ClearColor = scene.Lighting.FogColor;
         var harbour = map.Place("Harbour").Position;
-        eye.Transform.Position = harbour + new Vector3(-120f, 420f, -520f);
-        eye.Transform.LookAt(harbour + new Vector3(0f, 0f, 330f));
+        eye.Transform.Position = harbour + new Vector3(-260f, 300f, -300f);
+        eye.Transform.LookAt(harbour + new Vector3(40f, 0f, 330f));
     }
 
     /// <summary>The city, a sun and the sky colour; returns the map.</summary>

@@ -222,8 +222,10 @@ public static class VehicleBuilder
         zone.Layer = GameLayers.Triggers;
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0, look.TotalHeight * 0.5f, 0);
-        trigger.Size = new Vector3(look.Width + 3f, look.TotalHeight + 1f, look.Length + 2f);
+        // Clear of the road surface, so the zone does not sit in the static geometry it would be tested against every step.
+        float height = look.TotalHeight + 1f;
+        trigger.Center = new Vector3(0, 0.15f + height * 0.5f, 0);
+        trigger.Size = new Vector3(look.Width + 3f, height, look.Length + 2f);
     }
 
     private static SceneObject DriverFigure(Transform parent, Vector3 seat)
