@@ -97,6 +97,19 @@ public class VehicleUpkeepTests
         Assert.All(siren.BlueLight, f => Assert.Equal(blue, f.Brightness));
     }
 
+    [Theory]
+    [InlineData(nameof(VehicleTemplates.PoliceCar))]
+    [InlineData(nameof(VehicleTemplates.Ambulance))]
+    public void ThePoliceCarAndTheAmbulanceFlashTheirOwnSirens(string template)
+    {
+        SceneObject? car = null;
+        using var game = new FixtureLoop(_ => car = Copier.Instantiate((SceneObject)typeof(VehicleTemplates).GetMethod(template)!.Invoke(null, null)!, null));
+        game.Seconds(0.1f);
+        var siren = car!.GetComponent<SirenLights>()!;
+        Assert.Same(car.Transform, siren.RedLight[0].Transform.Parent);
+        Assert.Equal((1.5f, 0f), (siren.RedLight[0].Brightness, siren.BlueLight[0].Brightness));
+    }
+
     [Fact]
     public void ResetRotationKeepsItsOrientationWhileItsParentTurns()
     {
