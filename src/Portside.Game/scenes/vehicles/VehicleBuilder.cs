@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Core;
 using Portside.Game.Control;
 using Portside.Game.Platform;
 
@@ -74,6 +75,8 @@ public static class VehicleBuilder
         descriptor.ForPlayerExitTransform = exit;
         descriptor.VehicleSound = sound;
         descriptor.Driver = driver;
+        // Every drivable vehicle meets the mission zones.
+        root.AddComponent<OnTriggerGameplay>();
         return root;
     }
 
