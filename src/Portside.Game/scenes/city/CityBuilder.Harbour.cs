@@ -83,7 +83,7 @@ public sealed partial class CityBuilder
     {
         Place("FerryDock" + index, dock, heading);
         Place("FerryBerth" + index, berth, heading);
-        Zone("Ferry", dock + new Vector3(0, 1.5f, 0), new Vector3(14f, 3f, DockDepth));
+        Zone("Ferry", dock, new Vector3(14f, 3f, DockDepth));
     }
 
     /// <summary>A harbour crane: four legs and a beam with a boom over the water.</summary>
