@@ -33,6 +33,9 @@ public sealed class OnTriggerGameplay : Behaviour
     public Transform? objectTransform;
 
     private readonly WaitSeconds brakingWait = new(BrakingSeconds);
+    // A body with several colliders (a car and its entry zone) touches a zone with each of them; only the first
+    // entry and the last exit count, so a checkpoint is never passed twice at once.
+    private readonly Dictionary<Collider, int> overlaps = new();
 
     public override void OnStart()
     {
@@ -41,8 +44,13 @@ public sealed class OnTriggerGameplay : Behaviour
         if (manager.Exists()) CoinParticle = manager!.CarDestroyParticle;
     }
 
+    public override void OnDisable() => overlaps.Clear();
+
     public override void OnTriggerEnter(Collider other)
     {
+        overlaps.TryGetValue(other, out int touching);
+        overlaps[other] = touching + 1;
+        if (touching > 0) return;
         var manager = GamePlayManager.instance;
         if (!manager.Exists()) return;
         var zone = other.SceneObject;
@@ -263,6 +271,13 @@ public sealed class OnTriggerGameplay : Behaviour
 
     public override void OnTriggerExit(Collider other)
     {
+        if (!overlaps.TryGetValue(other, out int touching)) return;
+        if (touching > 1)
+        {
+            overlaps[other] = touching - 1;
+            return;
+        }
+        overlaps.Remove(other);
         if (IsAI) return;
         var m = GamePlayManager.instance;
         if (!m.Exists()) return;

@@ -52,7 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(int screenWidth, int screenHeight)
     {
         var world = loop.Rendering;
-        statics.Update(world);
+        statics.Update(world, loop.Log);
         DrawCalls = 0;
         int n = SortCameras(world);
         var screen = new Vector2(screenWidth, screenHeight);

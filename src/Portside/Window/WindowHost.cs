@@ -155,13 +155,17 @@ internal static class WindowHost
             input.ApplyCursor(loop.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
+            long t0 = Stopwatch.GetTimestamp();
             loop.Step(dt);
             audio.Update();
-
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             drawFrame();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
             frames++;
+            if (benchStart >= 0) stats!.AddPhases(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
 
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12(loop, host, screenshots);
             if (driver != null && !driver.AfterFrame(loop, host)) return driver.ExitCode;

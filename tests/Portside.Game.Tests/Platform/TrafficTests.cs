@@ -49,7 +49,7 @@ public class TrafficTests
         Assert.True(moving > start.Count / 2, $"{moving} of {start.Count} cars made headway");
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void ACarStopsBehindABlockedCar()
     {
         // One long lane with a wall across it: the first car stops at the wall, the second behind the first.
@@ -154,7 +154,7 @@ public class TrafficTests
         Assert.Equal(12, t.Density.Count);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void AHardKnockStopsACarAndLetsItBePushed()
     {
         var lanes = new TrafficLanes().Add(new Vector3(0, 0, 0), new Vector3(0, 0, 400), new Vector3(10, 0, 400), new Vector3(10, 0, 0));

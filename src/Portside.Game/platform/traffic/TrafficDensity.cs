@@ -57,6 +57,7 @@ public sealed class TrafficDensity : Behaviour
         viewForward = viewForward.LengthSquared() > 1e-6f ? Vector3.Normalize(viewForward) : Vector3.Zero;
         system.CleanUpWrecks(centre);
         float min = filled ? SpawnMinDistance : FirstFillMinDistance;
+        system.GatherSegmentsAround(centre, min, SpawnMaxDistance);
 
         // A car left far behind is moved to a fresh place out of sight (no new body, nothing allocated). Above the
         // target, or far beyond reach with no place found, it leaves the road; otherwise it tries again next time.
