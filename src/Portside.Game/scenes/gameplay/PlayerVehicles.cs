@@ -62,7 +62,11 @@ public static class PlayerVehicles
         var canvas = Ui.Canvas(BikeCanvasName, 1, rig.Transform);
         var hud = BikeHud.Build(canvas.Transform);
         hud.Bind(bike);
-        descriptor.ExitButton = hud.ExitButton2!.SceneObject;
+        // Below the city HUD's coins, with the key it answers to.
+        hud.ExitButton2!.Transform.Rect = Ui.At(UiAnchor.TopRight, -40, 280, 130, 110);
+        hud.switchCameraButton!.Transform.Rect = Ui.At(UiAnchor.TopRight, -200, 280, 130, 110);
+        Ui.Label(hud.ExitButton2.Transform, "Key", "E", 30, Ui.At(UiAnchor.BottomRight, -8, -4, 40, 40), bold: true);
+        descriptor.ExitButton = hud.ExitButton2.SceneObject;
         hud.ExitButton2.OnClick.AddListener(descriptor.ExitBike);
         return anchor;
     }
