@@ -261,10 +261,30 @@ public sealed partial class GamePlayManager
         {
             camera.Distance = vehicle.camDistance;
             camera.Height = vehicle.camHeight;
-            // The mission vehicle is not the one the switcher seated the player in; the camera follows it now.
-            if (Player.Exists()) camera.Follow(Player!.Transform);
         }
+        TakeTheWheel(Player);
         CPDestinationObj.SetActiveIfSet(true);
+    }
+
+    /// <summary>
+    /// The switcher seated the player in their own vehicle, not in a mission vehicle: this one gets the car
+    /// camera, and its controller runs with the engine on, as entering a car would do.
+    /// </summary>
+    private void TakeTheWheel(SceneObject? vehicle)
+    {
+        FollowWithCarCamera(vehicle);
+        var controller = vehicle.Exists() ? vehicle!.GetComponent<CarController>() : null;
+        if (controller == null) return;
+        controller.Enabled = true;
+        controller.CanControl = true;
+        if (!controller.EngineRunning) controller.StartEngine();
+    }
+
+    /// <summary>Points the car camera at a vehicle (the mission vehicle, and the player's own again after it).</summary>
+    private void FollowWithCarCamera(SceneObject? vehicle)
+    {
+        var camera = RccCam.Exists() ? RccCam!.GetComponent<CarCamera>() : null;
+        if (camera != null && vehicle.Exists()) camera.Follow(vehicle!.Transform);
     }
 
     private void DeliveryStep(MissionObjects mission)

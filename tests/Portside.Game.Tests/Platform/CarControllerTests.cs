@@ -232,6 +232,23 @@ public class CarControllerTests
     }
 
     [Fact]
+    public void PressingTheOnScreenPedalWithTheMouseDrivesTheCar()
+    {
+        using var f = new CarFixture();
+        var canvas = Ui.Canvas("HUD").Transform;
+        CarControlsPanel.Create(canvas);
+        f.Loop.Step(PlatformFixture.Frame);
+        var pedal = f.Loop.Pointer.ScreenRectOf(canvas.FindDeep("Accelerate")!).Center;
+        f.Fixture.Input.SetMousePosition(pedal);
+        f.Fixture.Input.SetKey(Key.Mouse0, true);
+        f.Fixture.Run(2f);
+        Assert.True(f.Controller.Speed > 3f, $"at {f.Controller.Speed} m/s");
+        f.Fixture.Input.SetKey(Key.Mouse0, false);
+        f.Fixture.Run(0.5f);
+        Assert.Equal(0f, TouchInput.GetAxis("Vertical"));
+    }
+
+    [Fact]
     public void TheWheelsTurnAsTheCarRolls()
     {
         using var f = new CarFixture();

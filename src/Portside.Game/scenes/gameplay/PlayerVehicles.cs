@@ -55,6 +55,7 @@ public static class PlayerVehicles
         descriptor.ForPlayerExitTransform = Anchor(root.Transform, VehicleBuilder.ExitName, BikeExit);
         Zone(root.Transform);
         root.AddComponent<CarDestroyer>();
+        root.AddComponent<OnTriggerGameplay>();
 
         var rig = bike.bikeReferences.cameraController!.SceneObject;
         rig.Name = nameof(VehicleCam);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Core;
 using Portside.Game.Control;
 using Portside.Game.Platform;
 
@@ -54,7 +55,7 @@ public static class VehicleBuilder
 
         float seatX = -look.Width * 0.22f;
         float seatY = look.Clearance + look.BodyHeight * 0.5f;
-        var driver = DriverFigure(root.Transform, new Vector3(seatX, seatY, look.CabinOffset));
+        var driver = DriverFigure(root.Transform, new Vector3(seatX, look.TotalHeight - 0.22f, look.CabinOffset));
         driver.SetActive(false);
         var seat = Anchor(root.Transform, SeatName, new Vector3(seatX, seatY, look.CabinOffset));
         var exit = Anchor(root.Transform, ExitName, new Vector3(-(look.Width * 0.5f + 1.2f), 0.1f, look.CabinOffset));
@@ -74,6 +75,8 @@ public static class VehicleBuilder
         descriptor.ForPlayerExitTransform = exit;
         descriptor.VehicleSound = sound;
         descriptor.Driver = driver;
+        // Every drivable vehicle meets the mission zones.
+        root.AddComponent<OnTriggerGameplay>();
         return root;
     }
 
@@ -241,14 +244,15 @@ public static class VehicleBuilder
         return flare;
     }
 
-    private static SceneObject DriverFigure(Transform parent, Vector3 seat)
+    /// <summary>A seated figure whose head sits just under the roof.</summary>
+    private static SceneObject DriverFigure(Transform parent, Vector3 head)
     {
         var skin = new Material(Color.Rgb(224, 172, 128), "skin");
         var shirt = new Material(Color.Rgb(40, 90, 160), "shirt");
         var driver = SceneObject.CreateTemplate(DriverName, parent);
-        driver.Transform.LocalPosition = seat;
-        Part(driver.Transform, "Torso", Primitives.Capsule, shirt, new Vector3(0, 0.45f, 0), new Vector3(0.42f, 0.3f, 0.3f));
-        Part(driver.Transform, "Head", Primitives.Sphere, skin, new Vector3(0, 0.9f, 0), new Vector3(0.24f, 0.26f, 0.26f));
+        driver.Transform.LocalPosition = head;
+        Part(driver.Transform, "Head", Primitives.Sphere, skin, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.24f));
+        Part(driver.Transform, "Torso", Primitives.Capsule, shirt, new Vector3(0, -0.42f, 0), new Vector3(0.4f, 0.24f, 0.28f));
         return driver;
     }
 
