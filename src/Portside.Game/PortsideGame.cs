@@ -9,6 +9,9 @@ public static class PortsideGame
     /// <summary>The scene the program opens first.</summary>
     public static string FirstScene { get; private set; } = MenuScene.Name;
 
+    /// <summary>The run's test mode (a program option, not game state): the gameplay scene's manager starts in it.</summary>
+    public static bool TestMode { get; set; }
+
     public static void Register(GameLoop loop)
     {
         ResetClassWideState();

@@ -262,6 +262,9 @@ public sealed class GameLoop : IDisposable
     {
         RaiseApplicationQuit();
         Store.Save();
+        // Jitter keeps its bodies in native memory.
+        Scenes.ActiveScene.Physics.Dispose();
+        Scenes.Persistent.Physics.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

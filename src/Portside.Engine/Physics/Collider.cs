@@ -25,6 +25,11 @@ public abstract class Collider : Component
     internal int LayerCache;
     internal bool TriggerCache;
     internal bool GeometryDirty;
+    /// <summary>Where a placed shape sits on its body (offset from the centre of mass, rotation), as last set.</summary>
+    internal Vector3 Offset;
+    internal Quaternion Turn = Quaternion.Identity;
+    /// <summary>The object's scale the shape was sized for.</summary>
+    internal Vector3 BuiltScale;
     /// <summary>Smallest half extent, for continuous collision of small bodies.</summary>
     internal float MinHalfExtent;
 

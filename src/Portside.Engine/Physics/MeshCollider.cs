@@ -29,7 +29,6 @@ public sealed class MeshCollider : Collider
         for (int i = 0; i < vertices.Length; i++) vertices[i] = Vector3.Transform(mesh.Vertices[i], toWorld);
         var triangles = new TriangleMesh(vertices, mesh.Triangles.AsSpan(0, count), true);
         foreach (var shape in TriangleShape.CreateAllShapes(triangles)) into.Add(shape);
-        MinHalfExtent = 0;
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => throw new NotSupportedException("Mesh colliders are built from triangles.");

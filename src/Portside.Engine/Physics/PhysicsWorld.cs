@@ -205,11 +205,12 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c is MeshCollider mesh) mesh.CreateTriangles(c.Shapes);
         else
         {
-            var shape = c.CreateShape(Collider.AbsScale(c.Transform));
+            c.BuiltScale = Collider.AbsScale(c.Transform);
+            var shape = c.CreateShape(c.BuiltScale);
             if (body != null)
             {
                 Placement(c, body, out var offset, out var rotation);
-                if (!IsIdentity(offset, rotation)) shape = Placed(new ColliderShape(c, shape), offset, rotation);
+                if (!IsIdentity(offset, rotation)) shape = Placed(c, new ColliderShape(c, shape), offset, rotation);
             }
             c.Shapes.Add(shape);
         }
@@ -301,24 +302,35 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private static bool IsIdentity(Vector3 offset, Quaternion rotation) => offset.LengthSquared() < 1e-10f && MathF.Abs(rotation.W) > 1f - 1e-6f;
 
-    private static ColliderShape Placed(ColliderShape shape, Vector3 offset, Quaternion rotation)
+    private static ColliderShape Placed(Collider c, ColliderShape shape, Vector3 offset, Quaternion rotation)
     {
+        c.Offset = offset;
+        c.Turn = rotation;
         shape.Translation = offset;
         shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
         return shape;
     }
 
-    /// <summary>Moves a collider's shape to its place on the body; a bare shape that must leave the centre is rebuilt placed.</summary>
-    private void PlaceOnBody(Collider c, RigidBody body)
+    /// <summary>
+    /// Moves a collider's shape to its place on the body, if that changed; a bare shape that must leave the centre
+    /// is rebuilt placed. Returns whether anything changed.
+    /// </summary>
+    private bool PlaceOnBody(Collider c, RigidBody body)
     {
         Placement(c, body, out var offset, out var rotation);
-        if (c.Shapes[0] is ColliderShape placed) Placed(placed, offset, rotation);
-        else if (!IsIdentity(offset, rotation))
+        if (c.Shapes[0] is ColliderShape placed)
+        {
+            if (offset == c.Offset && rotation == c.Turn) return false;
+            Placed(c, placed, offset, rotation);
+        }
+        else if (IsIdentity(offset, rotation)) return false;
+        else
         {
             Rehome(c);
-            return;
+            return true;
         }
         c.Shapes[0].UpdateWorldBoundingBox();
+        return true;
     }
 
     private static Vector3 WorldCenterOf(RigidBody rb)
@@ -450,23 +462,41 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.LayerCache = c.SceneObject.Layer & 31;
-            if (c.GeometryDirty)
+            int layer = c.SceneObject.Layer & 31;
+            if (layer != c.LayerCache) LayerChanged(c, layer);
+            bool moved = c.Transform.MovedByCode;
+            if (c.GeometryDirty || (moved && c is not MeshCollider && Collider.AbsScale(c.Transform) != c.BuiltScale))
             {
                 c.GeometryDirty = false;
-                if (c is MeshCollider) { Rehome(c); continue; }
+                if (c is MeshCollider)
+                {
+                    Rehome(c);
+                    c.Transform.MovedByCode = false;
+                    continue;
+                }
                 var shape = c.Shapes[0];
-                c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, Collider.AbsScale(c.Transform));
-                Moved(c);
+                c.BuiltScale = Collider.AbsScale(c.Transform);
+                c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, c.BuiltScale);
+                shape.UpdateWorldBoundingBox();
+                Moved(c, true);
                 continue;
             }
             // A collider on the body's own object moves with the body: the body pass handles it.
-            if (c.Transform.MovedByCode && (c.Body == null || c.Body.Transform != c.Transform)) Moved(c);
+            if (moved && (c.Body == null || c.Body.Transform != c.Transform)) Moved(c);
         }
     }
 
+    /// <summary>An object moved to another layer: its contacts with layers it no longer meets end.</summary>
+    private void LayerChanged(Collider c, int layer)
+    {
+        c.LayerCache = layer;
+        JitterBodyOf(c)?.SetActivationState(true);
+        contactTracker.RemoveWhere(static (a, b, state) => (a == state.C || b == state.C) && !state.Matrix.Get(a.LayerCache, b.LayerCache),
+            (C: c, Matrix: LayerCollisions), Jitter, events);
+    }
+
     /// <summary>A collider whose object moved (or resized): statics move their body, others take a new place on theirs.</summary>
-    private void Moved(Collider c)
+    private void Moved(Collider c, bool resized = false)
     {
         if (NearestBody(c) != c.Body)
         {
@@ -483,9 +513,11 @@ public sealed partial class PhysicsWorld : IDisposable
         else if (c.Body != null)
         {
             var body = c.Body;
-            PlaceOnBody(c, body);
-            body.MassDirty = true;
-            body.Jitter!.SetActivationState(true);
+            if (PlaceOnBody(c, body) || resized)
+            {
+                body.MassDirty = true;
+                body.Jitter!.SetActivationState(true);
+            }
         }
         if (c.Body == null || c.Body.Transform != c.Transform) c.Transform.MovedByCode = false;
     }

@@ -7,8 +7,9 @@ namespace Portside.Engine;
 /// A body moved by the physics world. It joins the active scene's world while its object is active.
 /// Forces, torques and impulses are gathered and take effect in the step after the call (the next one to run:
 /// a call from OnPhysicsStep acts in that same step). Drag multiplies velocity by 1 / (1 + drag x step) every step.
-/// A kinematic body ignores forces and moves by its velocity, or toward a pose set by code; switching between
-/// kinematic and dynamic keeps the velocity. Deactivating the object clears the velocity.
+/// A kinematic body ignores forces and moves by its velocity, or toward a pose set by code. Making a body kinematic
+/// stops it (as the game parks and freezes vehicles that way); a kinematic body made dynamic keeps the velocity it
+/// moved by. Deactivating the object clears the velocity.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -53,18 +54,21 @@ public sealed class RigidBody : Component
         set
         {
             if (isKinematic == value) return;
-            if (Jitter != null)
+            isKinematic = value;
+            Pending = default;
+            if (value)
             {
-                if (value)
-                {
-                    velocity = Jitter.Velocity;
-                    angularVelocity = Jitter.AngularVelocity;
-                }
-                Pending = default;
-                isKinematic = value;
-                World!.ApplyMotionType(this);
+                // Parked: a body made kinematic stops where it is and moves only as code tells it.
+                velocity = Vector3.Zero;
+                angularVelocity = Vector3.Zero;
             }
-            else isKinematic = value;
+            if (Jitter == null) return;
+            if (value)
+            {
+                Jitter.Velocity = Vector3.Zero;
+                Jitter.AngularVelocity = Vector3.Zero;
+            }
+            World!.ApplyMotionType(this);
         }
     }
 

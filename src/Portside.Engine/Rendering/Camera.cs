@@ -61,12 +61,6 @@ public sealed class Camera : Behaviour, IRegistered
         return new Vector4(x0 * targetSize.X, (1 - y1) * targetSize.Y, (x1 - x0) * targetSize.X, (y1 - y0) * targetSize.Y);
     }
 
-    public float Aspect(Vector2 targetSize)
-    {
-        var r = PixelRect(targetSize);
-        return r.W > 0 ? r.Z / r.W : 1f;
-    }
-
     /// <summary>World to camera space (row vectors, x right, y up, z forward); the object's scale is ignored.</summary>
     public Matrix4x4 ViewMatrix
     {

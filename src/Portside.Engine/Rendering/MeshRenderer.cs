@@ -21,7 +21,11 @@ public sealed class MeshRenderer : Component, IRegistered
         set => Materials = value == null ? Array.Empty<Material>() : new[] { value };
     }
     public bool Enabled { get => enabled; set { if (enabled == value) return; enabled = value; StaticChanged(); } }
-    /// <summary>Never moves; the window may merge it with others of the same material.</summary>
+    /// <summary>
+    /// Never moves; the window merges it with others of the same material. Any change to the set of static renderers
+    /// (one switched on or off, created or destroyed) merges them all again, so keep objects that come and go in play
+    /// non-static.
+    /// </summary>
     public bool IsStatic { get => isStatic; set { if (isStatic == value) return; isStatic = value; GameLoop.CurrentOrNull?.Rendering.StaticChanged(); } }
 
     /// <summary>Drawn this frame: enabled, alive and active in the hierarchy, with a mesh.</summary>

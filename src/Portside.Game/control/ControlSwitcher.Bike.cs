@@ -57,7 +57,11 @@ public sealed partial class ControlSwitcher
         var bike = entry?.CurrentObjectController;
         var descriptor = bike.Exists() ? bike!.GetComponent<VehicleEnterExit>() : null;
         var controller = bike.Exists() ? bike!.GetComponentInChildren<ZenvikBikeController>(true) : null;
-        if (controller != null) BikeTemplates.SetRiding(controller, false);
+        if (controller != null)
+        {
+            Park(controller.bikeReferences.BikeRb);
+            BikeTemplates.SetRiding(controller, false);
+        }
         if (descriptor != null)
         {
             descriptor.VehicleSound.SetActiveIfSet(false);

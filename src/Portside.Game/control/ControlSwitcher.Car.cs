@@ -103,8 +103,7 @@ public sealed partial class ControlSwitcher
                 controller.CanControl = false;
                 controller.Enabled = false;
             }
-            var body = car.GetComponent<RigidBody>();
-            if (body != null) body.IsKinematic = true;
+            Park(car.GetComponent<RigidBody>());
             var descriptor = car.GetComponent<VehicleEnterExit>();
             if (descriptor != null)
             {

@@ -104,6 +104,7 @@ public sealed partial class ControlSwitcher : Behaviour
             if (playerEnterPos.Exists())
             {
                 playerPos!.Position = playerEnterPos!.Transform.Position;
+                BodyBackOnRoot();
                 playerPos.SetParent(playerEnterPos.Transform, true);
             }
             playerPos!.SceneObject.SetActive(false);
@@ -121,6 +122,20 @@ public sealed partial class ControlSwitcher : Behaviour
         playerControls.SetActiveIfSet(true);
         playerCam.SetActiveIfSet(true);
         if (playerExitPos.Exists()) playerPos.SetPositionAndRotation(playerExitPos!.Transform.Position, Quaternion.Identity);
+        BodyBackOnRoot();
+    }
+
+    /// <summary>
+    /// The walking body (the manager's <c>TPSPlayer</c>) moves away from the character's root as it walks; at a
+    /// switch it is put back on the root, so it sits in the seat and stands at the exit point.
+    /// </summary>
+    private void BodyBackOnRoot()
+    {
+        var manager = GamePlayManager.instance;
+        var body = manager.Exists() && manager!.TPSPlayer.Exists() ? manager.TPSPlayer!.Transform : null;
+        if (body == null || body.Parent != playerPos) return;
+        body.LocalPosition = Vector3.Zero;
+        body.LocalRotation = Quaternion.Identity;
     }
 
     private void DrivingOn()
@@ -167,6 +182,15 @@ public sealed partial class ControlSwitcher : Behaviour
         if (minimap == null) return;
         if (camera.Exists()) minimap.SetCamera(camera!);
         if (target.Exists()) minimap.SetTarget(target!);
+    }
+
+    /// <summary>A left vehicle stands still: a kinematic body would go on at the speed it had.</summary>
+    private static void Park(RigidBody? body)
+    {
+        if (!body.Exists()) return;
+        body!.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.IsKinematic = true;
     }
 
     private static Transform? PlayerTransform(GamePlayManager? manager)

@@ -31,6 +31,11 @@ internal static class Cli
             HelpName = "SECONDS",
         };
 
+        var testMode = new Option<bool>("--test-mode")
+        {
+            Description = "The game's test mode: the phone rings after 10 seconds and phone deliveries come without ads.",
+        };
+
         NotNegative(frames);
         Positive(seconds);
         Positive(frameTime);
@@ -38,7 +43,7 @@ internal static class Cli
 
         var root = new RootCommand("Portside: an open-world harbour-town game.")
         {
-            headless, frames, seconds, frameTime, scene, dataDir, seed, script, benchRender,
+            headless, frames, seconds, frameTime, scene, dataDir, seed, script, benchRender, testMode,
         };
         root.SetAction(result => GameRunner.Run(new RunSettings
         {
@@ -51,6 +56,7 @@ internal static class Cli
             Seed = result.GetValue(seed),
             ScriptPath = result.GetValue(script)?.FullName,
             BenchRenderSeconds = result.GetValue(benchRender),
+            TestMode = result.GetValue(testMode),
         }, output, error));
 
         var parsed = root.Parse(args);

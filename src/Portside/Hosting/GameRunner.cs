@@ -32,6 +32,7 @@ internal static class GameRunner
         using var interrupt = new InterruptWatch();
         try
         {
+            PortsideGame.TestMode = settings.TestMode;
             PortsideGame.Register(loop);
             var scene = settings.Scene ?? PortsideGame.FirstScene;
             if (!loop.Scenes.Exists(scene))

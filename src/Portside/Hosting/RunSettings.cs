@@ -12,6 +12,7 @@ internal sealed class RunSettings
     public int? Seed { get; init; }
     public string? ScriptPath { get; init; }
     public float? BenchRenderSeconds { get; init; }
+    public bool TestMode { get; init; }
 
     public string ScreenshotDirectory => Path.Combine(DataDirectory, "screenshots");
 }

@@ -40,11 +40,20 @@ internal sealed unsafe class StaticBatches : IDisposable
     public IReadOnlyList<Batch> All => batches;
     public int SourceCount { get; private set; }
 
-    /// <summary>Merges again if the static set changed since the last call.</summary>
-    public void Update(RenderWorld world)
+    /// <summary>Merges again if the static set changed since the last call, and logs what it cost.</summary>
+    public void Update(RenderWorld world, Log log)
     {
         if (world.StaticVersion == version) return;
         version = world.StaticVersion;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Merge(world);
+        int triangles = 0;
+        foreach (var b in batches) triangles += b.Mesh.TriangleCount;
+        log.Info($"Static geometry merged: {SourceCount} renderers into {batches.Count} batches of {triangles} triangles in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms.");
+    }
+
+    private void Merge(RenderWorld world)
+    {
         Unload();
         var groups = new Dictionary<(EngineMaterial, int, int, int), List<Builder>>();
         SourceCount = 0;
@@ -55,7 +64,8 @@ internal sealed unsafe class StaticBatches : IDisposable
             SourceCount++;
             var mesh = r.Mesh!;
             var m = r.Transform.LocalToWorld;
-            var cellPoint = r.Transform.Position;
+            // The middle of what it draws, not its pivot: merged city chunks all sit at the origin.
+            var cellPoint = mesh.Bounds.Size == Vector3.Zero ? r.Transform.Position : Vector3.Transform(mesh.Bounds.Center, m);
             var key3 = ((int)MathF.Floor(cellPoint.X / CellSize), (int)MathF.Floor(cellPoint.Z / CellSize));
             foreach (var material in r.Materials)
             {

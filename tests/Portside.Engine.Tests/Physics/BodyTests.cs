@@ -147,19 +147,24 @@ public class BodyTests
     }
 
     [Fact]
-    public void Switching_to_kinematic_and_back_keeps_the_velocity()
+    public void A_body_made_kinematic_stops_and_a_kinematic_one_made_dynamic_keeps_its_velocity()
     {
         var (f, rb) = Floating();
         using var _f = f;
         rb.Velocity = new Vector3(3, 0, 0);
-        rb.IsKinematic = true;
-        Assert.Equal(new Vector3(3, 0, 0), rb.Velocity);
-        f.Steps(10);
-        Assert.Equal(new Vector3(3, 0, 0), rb.Velocity);
-        Assert.Equal(0.6f, rb.Transform.Position.X, 3);
-        rb.IsKinematic = false;
         f.Steps(1);
-        Assert.Equal(3f, rb.Velocity.X, 4);
+        rb.IsKinematic = true;
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        f.Steps(10);
+        Assert.Equal(0.06f, rb.Transform.Position.X, 4);
+
+        rb.Velocity = new Vector3(0, 0, 2);
+        f.Steps(10);
+        rb.IsKinematic = false;
+        Assert.Equal(new Vector3(0, 0, 2), rb.Velocity);
+        f.Steps(1);
+        Assert.Equal(2f, rb.Velocity.Z, 4);
+        Assert.Equal(0.44f, rb.Transform.Position.Z, 3);
     }
 
     [Fact]

@@ -6,9 +6,10 @@ namespace Portside.Engine.Tests.Physics;
 public class CollisionTests
 {
     /// <summary>A 2 kg box without gravity, 0.1 m above the ground, moving down at the given speed.</summary>
-    private static (PhysicsFixture F, SceneObject Box, Recorder Log) Impact(float speed)
+    private static (PhysicsFixture F, SceneObject Box, Recorder Log) Impact(float speed, int substeps = 1)
     {
         var f = new PhysicsFixture();
+        f.World.Jitter.SubstepCount = substeps;
         f.Ground();
         var box = f.Box("Box", new Vector3(0, 0.6f, 0), mass: 2f, gravity: false);
         box.GetComponent<RigidBody>()!.Velocity = new Vector3(0, -speed, 0);
@@ -16,11 +17,12 @@ public class CollisionTests
     }
 
     [Theory]
-    [InlineData(10.1f)]
-    [InlineData(3f)]
-    public void Enter_carries_the_impact_velocity_the_step_impulse_and_the_contact_points(float speed)
+    [InlineData(10.1f, 1)]
+    [InlineData(3f, 1)]
+    [InlineData(10.1f, 4)]
+    public void Enter_carries_the_impact_velocity_the_step_impulse_and_the_contact_points(float speed, int substeps)
     {
-        var (f, _, log) = Impact(speed);
+        var (f, _, log) = Impact(speed, substeps);
         using var _f = f;
         f.Steps(6);
 
@@ -125,5 +127,25 @@ public class CollisionTests
         f.Steps(60);
         Assert.Contains(log.Collisions, c => c.Kind == "enter" && c.Other == "Upper");
         Assert.InRange(f.Loop.Scenes.Find("Upper")!.Transform.Position.Y, 1.4f, 1.6f);
+    }
+
+    [Fact]
+    public void A_body_teleported_away_ends_its_contact_and_a_new_one_begins_where_it_lands()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var shelf = SceneObject.Create("Shelf");
+        shelf.Transform.Position = new Vector3(10, 5, 0);
+        shelf.AddComponent<BoxCollider>().Size = new Vector3(3, 1, 3);
+        var box = f.Box("Box", new Vector3(0, 0.5f, 0));
+        var log = box.AddComponent<Recorder>();
+        f.Steps(10);
+        box.Transform.Position = new Vector3(10, 6, 0);
+        f.Steps(10);
+        var seen = log.Collisions.Select(c => $"{c.Kind} {c.Other}").ToList();
+        Assert.Equal(new[] { "enter Ground", "enter Shelf", "exit Ground", "stay Ground", "stay Shelf" }, seen.Distinct().Order());
+        Assert.Single(seen, "exit Ground");
+        Assert.True(seen.LastIndexOf("stay Ground") < seen.IndexOf("exit Ground"));
+        Assert.Equal("stay Shelf", $"{log.Collisions[^1].Kind} {log.Collisions[^1].Other}");
     }
 }

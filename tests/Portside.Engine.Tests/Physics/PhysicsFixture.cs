@@ -8,7 +8,10 @@ internal sealed class PhysicsFixture : IDisposable
 {
     public const float Step = 0.02f;
 
-    public GameLoop Loop { get; } = new();
+    /// <summary>Headless by default; a windowed loop steps Jitter on its worker threads.</summary>
+    public PhysicsFixture(bool headless = true) => Loop = new GameLoop(new GameLoopOptions { Headless = headless });
+
+    public GameLoop Loop { get; }
     public PhysicsWorld World => Loop.Physics;
 
     /// <summary>A static 40 x 1 x 40 slab whose top is at y = 0.</summary>

@@ -69,7 +69,10 @@ public class SceneLifetimeTests
         f.Steps(3);
         zone.GetComponent<BoxCollider>()!.Size = new Vector3(4.2f, 2, 2);
         f.Steps(3);
-        Assert.Equal(new[] { "enter Body", "stay Body" }, log.Compact());
+        // Scaling the object resizes the shape too.
+        zone.Transform.LocalScale = new Vector3(0.5f, 1, 1);
+        f.Steps(1);
+        Assert.Equal(new[] { "enter Body", "stay Body", "exit Body" }, log.Compact());
         Assert.Equal(5, log.Count("stay Body"));
     }
 

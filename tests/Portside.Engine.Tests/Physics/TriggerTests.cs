@@ -138,10 +138,13 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Zone", "stay Zone", "exit Zone" }, body.Compact());
     }
 
-    [Fact]
-    public void Bodies_dropped_through_a_zone_onto_the_ground_log_enter_and_exit()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bodies_dropped_through_a_zone_onto_the_ground_log_enter_and_exit(bool headless)
     {
-        using var f = new PhysicsFixture();
+        using var f = new PhysicsFixture(headless);
+        Assert.Equal(!headless, f.World.MultiThreaded);
         f.Ground();
         var zone = SceneObject.Create("DropZone");
         zone.Transform.Position = new Vector3(0, 4, 0);

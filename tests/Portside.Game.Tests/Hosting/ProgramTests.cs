@@ -19,7 +19,7 @@ public class ProgramTests
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--frame-time", "--scene", "--data-dir", "--seed", "--script", "--bench-render", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--frame-time", "--scene", "--data-dir", "--seed", "--script", "--bench-render", "--test-mode", "--help" })
             Assert.Contains(option, output);
     }
 

@@ -16,7 +16,7 @@ public class CarControllerTests
         _ => VehicleTemplates.Sedan,
     };
 
-    [Theory(Skip = Pending.Physics)]
+    [Theory]
     [MemberData(nameof(Cars))]
     public void AcceleratesToItsTopSpeedAndNoFurther(string name)
     {
@@ -34,7 +34,7 @@ public class CarControllerTests
         Assert.True(MathF.Abs(f.Position.X) < 2f, $"drifted sideways to x = {f.Position.X}");
     }
 
-    [Theory(Skip = Pending.Physics)]
+    [Theory]
     [InlineData(Key.S)]
     [InlineData(Key.Space)]
     public void BrakesToAStop(Key brake)
@@ -58,7 +58,7 @@ public class CarControllerTests
         }
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void HoldingBrakeAtAStandstillReverses()
     {
         using var f = new CarFixture();
@@ -67,7 +67,7 @@ public class CarControllerTests
         Assert.True(f.Position.Z < -5f);
     }
 
-    [Theory(Skip = Pending.Physics)]
+    [Theory]
     [InlineData(Key.D, 1)]
     [InlineData(Key.Right, 1)]
     [InlineData(Key.A, -1)]
@@ -90,7 +90,7 @@ public class CarControllerTests
         Assert.True(MathF.Abs(Vector3.Dot(f.Car.Transform.Up, Vector3.UnitY)) > 0.9f, "rolled over in the turn");
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void SteeringEasesWithSpeed()
     {
         using var f = new CarFixture();
@@ -105,7 +105,7 @@ public class CarControllerTests
         Assert.True(f.Controller.SteerAngle < atRest * 0.7f, $"{f.Controller.SteerAngle} at speed, {atRest} at rest");
     }
 
-    [Theory(Skip = Pending.Physics)]
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(false, false)]
@@ -120,7 +120,7 @@ public class CarControllerTests
         Assert.False(f.Controller.EngineRunning && !engineRunning);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void DrainsFuelOnlyWhileDriving()
     {
         using var f = new CarFixture();
@@ -138,7 +138,7 @@ public class CarControllerTests
         Assert.Equal(afterDriving, f.Fuel.FillAmount);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void AnEmptyTankStopsTheDrive()
     {
         using var f = new CarFixture();
@@ -151,7 +151,7 @@ public class CarControllerTests
         Assert.True(Vector3.Distance(from, f.Position) > 5f);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void PresetOneSlidesMoreThanPresetThreeInTheSameTurn()
     {
         float Slide(int preset)
@@ -189,7 +189,7 @@ public class CarControllerTests
         Assert.True(DrivingPresets.Count >= 4);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void BrakeLightsGlowWhileBrakingAndTheEnginePitchFollowsTheRevs()
     {
         using var f = new CarFixture();
@@ -214,7 +214,7 @@ public class CarControllerTests
         Assert.False(sound.IsPlaying);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void TheOnScreenButtonsDriveLikeTheKeys()
     {
         using var f = new CarFixture();
@@ -231,7 +231,24 @@ public class CarControllerTests
         Assert.Equal(0f, TouchInput.GetAxis("Horizontal"));
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
+    public void PressingTheOnScreenPedalWithTheMouseDrivesTheCar()
+    {
+        using var f = new CarFixture();
+        var canvas = Ui.Canvas("HUD").Transform;
+        CarControlsPanel.Create(canvas);
+        f.Loop.Step(PlatformFixture.Frame);
+        var pedal = f.Loop.Pointer.ScreenRectOf(canvas.FindDeep("Accelerate")!).Center;
+        f.Fixture.Input.SetMousePosition(pedal);
+        f.Fixture.Input.SetKey(Key.Mouse0, true);
+        f.Fixture.Run(2f);
+        Assert.True(f.Controller.Speed > 3f, $"at {f.Controller.Speed} m/s");
+        f.Fixture.Input.SetKey(Key.Mouse0, false);
+        f.Fixture.Run(0.5f);
+        Assert.Equal(0f, TouchInput.GetAxis("Vertical"));
+    }
+
+    [Fact]
     public void TheWheelsTurnAsTheCarRolls()
     {
         using var f = new CarFixture();

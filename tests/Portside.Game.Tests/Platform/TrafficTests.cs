@@ -49,7 +49,7 @@ public class TrafficTests
         Assert.True(moving > start.Count / 2, $"{moving} of {start.Count} cars made headway");
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void ACarStopsBehindABlockedCar()
     {
         // One long lane with a wall across it: the first car stops at the wall, the second behind the first.
@@ -106,6 +106,22 @@ public class TrafficTests
     }
 
     [Fact]
+    public void WithoutAPlayerTheTrafficGathersAroundTheScreenCamera()
+    {
+        using var t = new TrafficFixture(StreetGrid.Lanes(8), 15);
+        t.Density.Player = null;
+        var view = SceneObject.Create("View");
+        view.Transform.Position = new Vector3(250, 2, -250);
+        view.AddComponent<Camera>();
+        var inset = SceneObject.Create("Inset");
+        inset.AddComponent<Camera>().TargetTexture = new RenderTexture(64, 64);
+        t.Fixture.Run(5f);
+        Assert.Equal(15, t.Density.Count);
+        Assert.All(t.System.Active, car =>
+            Assert.True(Vector3.Distance(car.Transform.Position, view.Transform.Position) < t.Density.SpawnMaxDistance + 30f));
+    }
+
+    [Fact]
     public void NewCarsAppearOutOfSight()
     {
         using var t = new TrafficFixture(StreetGrid.Lanes(8), 20);
@@ -154,7 +170,7 @@ public class TrafficTests
         Assert.Equal(12, t.Density.Count);
     }
 
-    [Fact(Skip = Pending.Physics)]
+    [Fact]
     public void AHardKnockStopsACarAndLetsItBePushed()
     {
         var lanes = new TrafficLanes().Add(new Vector3(0, 0, 0), new Vector3(0, 0, 400), new Vector3(10, 0, 400), new Vector3(10, 0, 0));

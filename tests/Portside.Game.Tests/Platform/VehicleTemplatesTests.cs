@@ -88,7 +88,7 @@ public class VehicleTemplatesTests
         });
     }
 
-    [Theory(Skip = Pending.Physics)]
+    [Theory]
     [MemberData(nameof(Drivables))]
     public void EachDrivableVehicleStandsOnItsWheelsAndDrives(string name, VehicleKind kind)
     {

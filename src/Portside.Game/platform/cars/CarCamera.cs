@@ -11,8 +11,8 @@ namespace Portside.Game.Platform;
 public sealed class CarCamera : Behaviour
 {
     public Transform? Target;
-    public float Distance = 6f;
-    public float Height = 2f;
+    public float Distance = 6.5f;
+    public float Height = 2.1f;
     /// <summary>Height above the car's pivot the camera looks at.</summary>
     public float LookHeight = 1f;
     /// <summary>How quickly the camera closes in on its place and its heading (per second).</summary>

@@ -31,6 +31,8 @@ public sealed class ThirdPersonController : Behaviour
     private float fallSpeed;
     private float jumpLockUntil;
     private int groundMask;
+    private Vector3 parentPosition;
+    private Quaternion parentRotation;
 
     public bool IsGrounded { get; private set; }
     public bool DiedByFall { get; private set; }
@@ -45,6 +47,8 @@ public sealed class ThirdPersonController : Behaviour
         int player = Layers.Named("Player");
         groundMask = player >= 0 ? ~(1 << player) : Layers.All;
     }
+
+    public override void OnEnable() => RememberParent();
 
     public override void OnUpdate()
     {
@@ -62,6 +66,7 @@ public sealed class ThirdPersonController : Behaviour
     public override void OnPhysicsStep()
     {
         if (body == null) return;
+        FollowMovedParent();
         var v = body.Velocity;
         bool wasGrounded = IsGrounded;
         IsGrounded = Clock.Now >= jumpLockUntil && ProbeGround();
@@ -105,6 +110,28 @@ public sealed class ThirdPersonController : Behaviour
         fallSpeed = 0f;
         health?.Revive();
         if (body != null) body.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The rig's root is moved to respawn the character, but the body walks away from it: when the root has been moved,
+    /// the body comes back onto it, at rest, facing its way.
+    /// </summary>
+    private void FollowMovedParent()
+    {
+        var parent = Transform.Parent;
+        if (parent == null || (parent.Position == parentPosition && parent.Rotation == parentRotation)) return;
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+        body!.Velocity = Vector3.Zero;
+        fallSpeed = 0f;
+        RememberParent();
+    }
+
+    private void RememberParent()
+    {
+        if (Transform.Parent is not { } parent) return;
+        parentPosition = parent.Position;
+        parentRotation = parent.Rotation;
     }
 
     private Vector3 WorldDirection(Vector2 input)

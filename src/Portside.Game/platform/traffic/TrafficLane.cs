@@ -19,6 +19,12 @@ public sealed class TrafficLane
     }
 
     public float Length { get; }
+    public int SegmentCount => points.Length;
+
+    /// <summary>Start point of a segment (the next one's start is its end) and its distance along the loop.</summary>
+    public Vector3 SegmentPoint(int segment) => points[segment % points.Length];
+    public float SegmentStart(int segment) => starts[segment];
+    public float SegmentLength(int segment) => starts[segment + 1] - starts[segment];
 
     /// <summary>Wraps a distance into [0, Length).</summary>
     public float Wrap(float s)

@@ -19,22 +19,20 @@ public sealed class TrafficSystem : Behaviour
     private readonly List<TrafficVehicle> active = new();
     private readonly List<TrafficVehicle> removed = new();
     private readonly List<TrafficVehicle> pool = new();
-    private float totalLength;
+    private readonly List<(TrafficLane Lane, int Segment)> nearby = new();
+    private float nearbyLength;
     private int nextId;
 
     public IReadOnlyList<TrafficLane> LaneLoops => lanes;
     /// <summary>The cars that follow their lanes and count toward the density.</summary>
     public IReadOnlyList<TrafficVehicle> Active => active;
-    public float TotalLaneLength => totalLength;
 
     public override void OnCreate()
     {
         foreach (var loop in Lanes.Loops)
         {
             if (loop.Length < 2) continue;
-            var lane = new TrafficLane(loop);
-            lanes.Add(lane);
-            totalLength += lane.Length;
+            lanes.Add(new TrafficLane(loop));
         }
     }
 
@@ -103,20 +101,52 @@ public sealed class TrafficSystem : Behaviour
             if (!active[i].Exists()) active.RemoveAt(i);
     }
 
-    /// <summary>A lane and a distance along it, chosen uniformly over the whole network.</summary>
+    /// <summary>
+    /// Gathers the lane segments that reach into the ring between the two distances from a point, so
+    /// <see cref="RandomLanePoint"/> draws from them alone; returns their total length.
+    /// </summary>
+    public float GatherSegmentsAround(Vector3 centre, float minDistance, float maxDistance)
+    {
+        nearby.Clear();
+        nearbyLength = 0;
+        foreach (var lane in lanes)
+        {
+            for (int i = 0; i < lane.SegmentCount; i++)
+            {
+                Vector3 a = lane.SegmentPoint(i), b = lane.SegmentPoint(i + 1);
+                if (MathF.Max(Vector3.Distance(a, centre), Vector3.Distance(b, centre)) < minDistance) continue;
+                Vector3 ab = b - a;
+                float len2 = ab.LengthSquared();
+                float f = len2 > 0 ? Math.Clamp(Vector3.Dot(centre - a, ab) / len2, 0f, 1f) : 0f;
+                if (Vector3.Distance(a + ab * f, centre) > maxDistance) continue;
+                nearby.Add((lane, i));
+                nearbyLength += lane.SegmentLength(i);
+            }
+        }
+        return nearbyLength;
+    }
+
+    /// <summary>A lane and a distance along it, uniform over the segments gathered last.</summary>
     public bool RandomLanePoint(out TrafficLane lane, out float at)
     {
         lane = null!;
         at = 0;
-        if (lanes.Count == 0) return false;
-        float pick = Random.Range(0f, totalLength);
-        foreach (var l in lanes)
+        if (nearby.Count == 0) return false;
+        float pick = Random.Range(0f, nearbyLength);
+        foreach (var (l, segment) in nearby)
         {
-            if (pick <= l.Length) { lane = l; at = pick; return true; }
-            pick -= l.Length;
+            float length = l.SegmentLength(segment);
+            if (pick <= length)
+            {
+                lane = l;
+                at = l.SegmentStart(segment) + pick;
+                return true;
+            }
+            pick -= length;
         }
-        lane = lanes[^1];
-        at = lane.Length * 0.5f;
+        var (last, lastSegment) = nearby[^1];
+        lane = last;
+        at = last.SegmentStart(lastSegment);
         return true;
     }
 }

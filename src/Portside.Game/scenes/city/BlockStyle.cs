@@ -2,7 +2,7 @@ namespace Portside.Game.Scenes;
 
 /// <summary>
 /// How the builder fills one block of a kind: the parcels it cuts the block into, the height range of their
-/// buildings, the facade colours to pick from, and whether the block is open ground (park, yard) instead.
+/// buildings, the facade colours to pick from, the roofs, and whether the block is open ground (park, yard) instead.
 /// </summary>
 public sealed record BlockStyle(
     string Name,
@@ -12,4 +12,5 @@ public sealed record BlockStyle(
     float MaxHeight,
     int[] Facades,
     BlockGround Ground = BlockGround.Paved,
-    float Setback = 3f);
+    float Setback = 3f,
+    RoofKind Roof = RoofKind.Flat);

@@ -16,6 +16,7 @@ public sealed partial class CityBuilder
         geometry.Floor(materials.Pavement, min, max, top, 2f);
         geometry.Box(materials.Kerb, null, new Vector3(min.X, 0, min.Y), new Vector3(max.X, top, max.Y), new Vector2(1f, 1f));
         SolidBetween("Lot", new Vector3(min.X, -0.5f, min.Y), new Vector3(max.X, top, max.Y));
+        StreetLamps(min, max);
         for (float x = min.X + 8f; x < max.X - 4f; x += 16f)
         {
             map.SidewalkNodes.Add(new Vector3(x, top, min.Y + plan.SidewalkWidth / 2f));
@@ -48,9 +49,37 @@ public sealed partial class CityBuilder
         }
     }
 
+    /// <summary>Lamp posts along the kerbs of a lot, their lamps hanging over the road.</summary>
+    private void StreetLamps(Vector2 min, Vector2 max)
+    {
+        const float spacing = 36f, inset = 0.6f, reach = 1.6f;
+        float y = plan.KerbHeight;
+        for (float x = min.X + 10f; x < max.X - 5f; x += spacing)
+        {
+            Lamp(new Vector3(x, y, min.Y + inset), new Vector3(0, 0, -reach));
+            Lamp(new Vector3(x, y, max.Y - inset), new Vector3(0, 0, reach));
+        }
+        for (float z = min.Y + 24f; z < max.Y - 5f; z += spacing)
+        {
+            Lamp(new Vector3(min.X + inset, y, z), new Vector3(-reach, 0, 0));
+            Lamp(new Vector3(max.X - inset, y, z), new Vector3(reach, 0, 0));
+        }
+    }
+
+    private void Lamp(Vector3 foot, Vector3 arm)
+    {
+        const float height = 6f, pole = 0.09f;
+        geometry.At(foot);
+        geometry.Box(materials.Pole, null, foot - new Vector3(pole, 0, pole), foot + new Vector3(pole, height, pole), Vector2.One);
+        var top = foot + new Vector3(0, height, 0);
+        var end = top + arm;
+        geometry.Box(materials.Pole, materials.Pole, Vector3.Min(top, end) - new Vector3(pole, 0, pole), Vector3.Max(top, end) + new Vector3(pole, 0.12f, pole), Vector2.One, bottom: true);
+        geometry.Box(materials.Lamp, materials.Pole, end - new Vector3(0.3f, 0.25f, 0.3f), end + new Vector3(0.3f, 0f, 0.3f), Vector2.One, bottom: true);
+    }
+
     private void Cover(BlockGround ground, Vector2 min, Vector2 max)
     {
-        float y = plan.KerbHeight + 0.01f;
+        float y = plan.KerbHeight + Lift;
         switch (ground)
         {
             case BlockGround.Grass: geometry.Floor(materials.Grass, min, max, y, 8f); break;
@@ -75,7 +104,7 @@ public sealed partial class CityBuilder
                 var mid = (p0 + p1) / 2f;
                 float nearness = 1f - Math.Clamp(Vector2.Distance(mid, new Vector2(centre.X, centre.Z)) / 450f, 0f, 1f);
                 float height = Range(style.MinHeight, style.MaxHeight) * (style.MaxHeight > 30f ? 0.6f + 0.5f * nearness : 1f);
-                Building(p0, p1, Snap(height), style.Facades[Pick(style.Facades.Length)]);
+                Building(p0, p1, Snap(height), style.Facades[Pick(style.Facades.Length)], roof: style.Roof);
                 if (style.Ground == BlockGround.Grass && Range(0, 1) < 0.7f)
                     Tree(new Vector3(p1.X + style.Setback / 2f, plan.KerbHeight, (p0.Y + p1.Y) / 2f), Range(0.8f, 1.2f));
             }
@@ -84,19 +113,16 @@ public sealed partial class CityBuilder
     /// <summary>Heights in whole storeys, so the window rows end at the roof.</summary>
     private float Snap(float height) => MathF.Max(1, MathF.Round(height / plan.StoreyHeight)) * plan.StoreyHeight;
 
-    /// <summary>A building on the pavement: facade walls with their lit-window overlay, a roof, roof units, a collider.</summary>
-    private void Building(Vector2 min, Vector2 max, float height, int facade, bool roofUnits = true)
+    /// <summary>A building on the pavement: facade walls, a roof, roof units, a collider.</summary>
+    private void Building(Vector2 min, Vector2 max, float height, int facade, bool roofUnits = true, RoofKind roof = RoofKind.Flat)
     {
         float y0 = plan.KerbHeight;
         var lo = new Vector3(min.X, y0, min.Y);
         var hi = new Vector3(max.X, y0 + height, max.Y);
         geometry.At((lo + hi) / 2f);
-        int shift = Pick(8);
-        geometry.Box(materials.Facades[facade], materials.Roof, lo, hi, new Vector2(CityMaterials.FacadeTileWidth, CityMaterials.FacadeTileHeight), uOffset: shift / 4f);
-        const float overlay = 0.04f;
-        int f = CityMaterials.LitTileFactor;
-        geometry.Box(materials.LitWindows, null, lo - new Vector3(overlay, 0, overlay), hi + new Vector3(overlay, 0, overlay),
-            new Vector2(CityMaterials.FacadeTileWidth * f, CityMaterials.FacadeTileHeight * f), uOffset: shift / (4f * f));
+        // Start each building at another pane of the grid, so neighbours show other lit windows.
+        float shift = Pick(CityMaterials.FacadePanes) / (float)CityMaterials.FacadePanes;
+        geometry.Box(materials.Facades[facade], materials.Roofs[(int)roof], lo, hi, new Vector2(CityMaterials.FacadeTileWidth, CityMaterials.FacadeTileHeight), uOffset: shift);
         if (roofUnits && height > 9f)
         {
             var size = new Vector3(Math.Min(6f, (max.X - min.X) / 3f), 2f, Math.Min(5f, (max.Y - min.Y) / 3f));
@@ -108,7 +134,7 @@ public sealed partial class CityBuilder
 
     private void BuildPark(Vector2 min, Vector2 max)
     {
-        float y = plan.KerbHeight + 0.02f;
+        float y = plan.KerbHeight + 2 * Lift;
         var mid = (min + max) / 2f;
         geometry.Floor(materials.Path, new Vector2(mid.X - 2f, min.Y), new Vector2(mid.X + 2f, max.Y), y, 2f);
         geometry.Floor(materials.Path, new Vector2(min.X, mid.Y - 2f), new Vector2(max.X, mid.Y + 2f), y, 2f);
@@ -170,7 +196,10 @@ public sealed partial class CityBuilder
         Place(Unique(facility.Parking), new Vector3(cx + 12f, y + 0.5f, (min.Y + b0.Y) / 2f), 90f);
         switch (facility.Code)
         {
-            case 'H': HospitalCross(b0, b1, Snap(facility.Height)); break;
+            case 'H':
+                HospitalCross(b0, b1, Snap(facility.Height));
+                Place(Unique("HospitalPoint"), new Vector3(cx - 8f, y, b0.Y - 2f), 180f);
+                break;
             case 'Y':
             case 'W': Containers(new Vector2(max.X - 16f, min.Y + 6f), 3); break;
             case 'X':
@@ -186,7 +215,7 @@ public sealed partial class CityBuilder
         float cx = (b0.X + b1.X) / 2f, y = plan.KerbHeight + height - 5f, z = b0.Y - 0.08f;
         geometry.Rect(materials.Red, new Vector3(cx - 3f, y - 1f, z), new Vector3(6f, 0, 0), new Vector3(0, 2f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
         geometry.Rect(materials.Red, new Vector3(cx - 1f, y - 3f, z), new Vector3(2f, 0, 0), new Vector3(0, 6f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
-        float roof = plan.KerbHeight + height + 0.03f, cz = (b0.Y + b1.Y) / 2f;
+        float roof = plan.KerbHeight + height + Lift, cz = (b0.Y + b1.Y) / 2f;
         geometry.Floor(materials.Red, new Vector2(cx - 6f, cz - 2f), new Vector2(cx + 6f, cz + 2f), roof, 1f);
         geometry.Floor(materials.Red, new Vector2(cx - 2f, cz - 6f), new Vector2(cx + 2f, cz + 6f), roof, 1f);
     }
@@ -194,7 +223,7 @@ public sealed partial class CityBuilder
     /// <summary>Painted parking bays in a row along x.</summary>
     private void ParkingLines(Vector2 start, int bays, float width)
     {
-        float y = plan.KerbHeight + 0.04f;
+        float y = plan.KerbHeight + 3 * Lift;
         for (int k = 0; k <= bays; k++)
             geometry.Floor(materials.Stripe, new Vector2(start.X + k * width, start.Y), new Vector2(start.X + k * width + 0.15f, start.Y + 5.5f), y, 1f);
     }
@@ -223,21 +252,20 @@ public sealed partial class CityBuilder
         float y = plan.KerbHeight;
         float split = min.Y + (max.Y - min.Y) * 0.5f;
         BuildParcels(style with { ParcelsDeep = 1 }, new Vector2(min.X, split), max);
-        geometry.Floor(materials.Asphalt, new Vector2(min.X, min.Y), new Vector2(max.X, split), y + 0.02f, 8f);
+        geometry.Floor(materials.Asphalt, new Vector2(min.X, min.Y), new Vector2(max.X, split), y + 2 * Lift, 8f);
         var house0 = new Vector2(min.X + 4f, split - 16f);
         var house1 = new Vector2(min.X + 22f, split - 2f);
-        Building(house0, house1, 2 * plan.StoreyHeight, 4, roofUnits: false);
+        Building(house0, house1, 2 * plan.StoreyHeight, 4, roofUnits: false, roof: RoofKind.Tiled);
         var garage0 = new Vector2(house1.X + 3f, split - 14f);
         var garage1 = new Vector2(garage0.X + 12f, split - 2f);
         Building(garage0, garage1, 4f, 1, roofUnits: false);
         geometry.Rect(materials.RoofUnit, new Vector3(garage0.X + 1.5f, y, garage0.Y - 0.05f), new Vector3(9f, 0, 0), new Vector3(0, 3f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
 
         float hx = (house0.X + house1.X) / 2f, gx = (garage0.X + garage1.X) / 2f;
-        Zone("PlayerHouse", new Vector3(hx, y + 1.5f, house0.Y - 3f), new Vector3(10f, 3f, 6f));
-        Place("PlayerHouse", new Vector3(hx, y, house0.Y - 3f), 180f);
-        Place("PlayerSpawnPoint", new Vector3(hx, y, house0.Y - 5f), 180f);
-        Zone("Garage", new Vector3(gx, y + 1.5f, garage0.Y - 4f), new Vector3(10f, 3f, 8f));
-        Place("Garage", new Vector3(gx, y, garage0.Y - 4f), 180f);
+        // The house zone is the doorstep; the player starts a few steps out of it, in front of the house.
+        ZonePlace("PlayerHouse", new Vector3(hx, y, house0.Y - 2f), new Vector3(10f, 3f, 4f), 180f);
+        Place("PlayerSpawnPoint", new Vector3(hx, y, house0.Y - 8f), 180f);
+        ZonePlace("Garage", new Vector3(gx, y, garage0.Y - 4f), new Vector3(10f, 3f, 8f), 180f);
         Place("GarageSpawnPoint", new Vector3(gx + 8f, y, garage0.Y - 6f), 180f);
         const int spots = 8;
         float bay = (max.X - min.X - 8f) / spots;
@@ -273,7 +301,7 @@ public sealed partial class CityBuilder
     /// <summary>Ramps of several sizes and a row of containers to jump.</summary>
     private void BuildStuntYard(Vector2 min, Vector2 max)
     {
-        float y = plan.KerbHeight + 0.01f;
+        float y = plan.KerbHeight + Lift;
         var mid = (min + max) / 2f;
         Ramp(new Vector3(mid.X - 8f, y, min.Y + 4f), 0f, 8f, 18f, 4f);
         Ramp(new Vector3(mid.X - 8f, y, max.Y - 4f), 180f, 8f, 14f, 2.5f);

@@ -25,7 +25,7 @@ public sealed partial class CityBuilder
             var end = new Vector3(pier.X, 0f, z0 + 4f);
             switch (pier.Name)
             {
-                case "HelipadPier": Helipad(new Vector3(pier.X, 0.02f, z0 + pier.Width / 2f)); break;
+                case "HelipadPier": Helipad(new Vector3(pier.X, Lift, z0 + pier.Width / 2f)); break;
                 case "BoatPier":
                     Place("BoatDock", end, 180f);
                     Place("BoatSpawn", new Vector3(pier.X + pier.Width / 2f + 6f, water, z0 + 10f), 180f);
@@ -37,6 +37,9 @@ public sealed partial class CityBuilder
                     break;
             }
         }
+        // Harbour sheds on the quay between the piers.
+        foreach (var (x0, x1, facade) in new[] { (170f, 230f, 13), (240f, 300f, 14), (400f, 470f, 7), (480f, 560f, 13) })
+            Shed(new Vector2(x0, plan.QuayEdge + 16f), new Vector2(x1, -plan.RingWidth / 2f - 8f), facade);
         float quayMid = (plan.WestEdge + plan.EastEdge) / 2f;
         Place("Harbour", new Vector3(quayMid, 0f, plan.QuayEdge + 6f), 180f);
         // Bollards along the quay edge.
@@ -47,6 +50,16 @@ public sealed partial class CityBuilder
         }
     }
 
+    /// <summary>A harbour shed standing on the quay itself, with a metal roof.</summary>
+    private void Shed(Vector2 min, Vector2 max, int facade)
+    {
+        var lo = new Vector3(min.X, 0f, min.Y);
+        var hi = new Vector3(max.X, 9.6f, max.Y);
+        geometry.At((lo + hi) / 2f);
+        geometry.Box(materials.Facades[facade], materials.Roofs[(int)RoofKind.Metal], lo, hi, new Vector2(CityMaterials.FacadeTileWidth, CityMaterials.FacadeTileHeight));
+        SolidBetween("Building", lo, hi);
+    }
+
     /// <summary>A landing pad: dark square, yellow edge, white H.</summary>
     private void Helipad(Vector3 centre)
     {
@@ -55,13 +68,13 @@ public sealed partial class CityBuilder
         var c = new Vector2(centre.X, centre.Z);
         geometry.At(centre);
         geometry.Floor(materials.Asphalt, c - new Vector2(half), c + new Vector2(half), y, 4f);
-        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(half, -half + 0.6f), y + 0.01f, 1f);
-        geometry.Floor(materials.Marking, c + new Vector2(-half, half - 0.6f), c + new Vector2(half), y + 0.01f, 1f);
-        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(-half + 0.6f, half), y + 0.01f, 1f);
-        geometry.Floor(materials.Marking, c + new Vector2(half - 0.6f, -half), c + new Vector2(half), y + 0.01f, 1f);
-        geometry.Floor(materials.Stripe, c + new Vector2(-4f, -5f), c + new Vector2(-2.6f, 5f), y + 0.01f, 1f);
-        geometry.Floor(materials.Stripe, c + new Vector2(2.6f, -5f), c + new Vector2(4f, 5f), y + 0.01f, 1f);
-        geometry.Floor(materials.Stripe, c + new Vector2(-2.6f, -0.7f), c + new Vector2(2.6f, 0.7f), y + 0.01f, 1f);
+        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(half, -half + 0.6f), y + Lift, 1f);
+        geometry.Floor(materials.Marking, c + new Vector2(-half, half - 0.6f), c + new Vector2(half), y + Lift, 1f);
+        geometry.Floor(materials.Marking, c - new Vector2(half), c + new Vector2(-half + 0.6f, half), y + Lift, 1f);
+        geometry.Floor(materials.Marking, c + new Vector2(half - 0.6f, -half), c + new Vector2(half), y + Lift, 1f);
+        geometry.Floor(materials.Stripe, c + new Vector2(-4f, -5f), c + new Vector2(-2.6f, 5f), y + Lift, 1f);
+        geometry.Floor(materials.Stripe, c + new Vector2(2.6f, -5f), c + new Vector2(4f, 5f), y + Lift, 1f);
+        geometry.Floor(materials.Stripe, c + new Vector2(-2.6f, -0.7f), c + new Vector2(2.6f, 0.7f), y + Lift, 1f);
         Place("Helipad", new Vector3(centre.X, 0f, centre.Z), 0f);
     }
 
@@ -70,7 +83,7 @@ public sealed partial class CityBuilder
     {
         Place("FerryDock" + index, dock, heading);
         Place("FerryBerth" + index, berth, heading);
-        Zone("Ferry", dock + new Vector3(0, 1.5f, 0), new Vector3(14f, 3f, DockDepth));
+        Zone("Ferry", dock, new Vector3(14f, 3f, DockDepth));
     }
 
     /// <summary>A harbour crane: four legs and a beam with a boom over the water.</summary>
@@ -103,7 +116,7 @@ public sealed partial class CityBuilder
         {
             float beach = Math.Min(14f, Math.Min(island.Size.X, island.Size.Y) / 4f);
             Floor(materials.Sand, min, max, top, 6f);
-            Floor(materials.Grass, min + new Vector2(beach), max - new Vector2(beach), top + 0.02f, 8f);
+            Floor(materials.Grass, min + new Vector2(beach), max - new Vector2(beach), top + Lift, 8f);
         }
         else Floor(materials.Grass, min, max, top, 8f);
         int trees = (int)(island.Size.X * island.Size.Y / 2500f);
@@ -138,13 +151,13 @@ public sealed partial class CityBuilder
         float y = island.Height;
         var c = island.Center;
         float halfRun = island.Size.Y / 2f - 30f;
-        Floor(materials.Asphalt, new Vector2(c.X + 40f, c.Y - halfRun), new Vector2(c.X + 90f, c.Y + halfRun), y + 0.02f, 8f);
+        Floor(materials.Asphalt, new Vector2(c.X + 40f, c.Y - halfRun), new Vector2(c.X + 90f, c.Y + halfRun), y + Lift, 8f);
         for (float z = c.Y - halfRun + 10f; z < c.Y + halfRun - 10f; z += 30f)
-            Floor(materials.Stripe, new Vector2(c.X + 64.5f, z), new Vector2(c.X + 65.5f, z + 15f), y + 0.03f, 1f);
-        Floor(materials.Asphalt, new Vector2(c.X - 40f, c.Y - 120f), new Vector2(c.X + 40f, c.Y + 120f), y + 0.02f, 8f);
+            Floor(materials.Stripe, new Vector2(c.X + 64.5f, z), new Vector2(c.X + 65.5f, z + 15f), y + 2 * Lift, 1f);
+        Floor(materials.Asphalt, new Vector2(c.X - 40f, c.Y - 120f), new Vector2(c.X + 40f, c.Y + 120f), y + Lift, 8f);
         float roadZ = plan.StreetLine(plan.BridgeStreet);
         float west = c.X - island.Size.X / 2f;
-        RoadAlongX(roadZ, plan.StreetWidth, west, c.X - 100f);
+        RoadAlongX(roadZ, plan.StreetWidth, west, c.X - 100f, y + Lift);
         var t0 = new Vector2(c.X - 100f, c.Y - 70f);
         var t1 = new Vector2(c.X - 60f, c.Y + 70f);
         Building(t0 - new Vector2(0, 0.15f), t1, 14f, 0, roofUnits: false);
@@ -192,7 +205,7 @@ public sealed partial class CityBuilder
         var rotation = Quaternion.CreateFromRotationMatrix(Basis(along, normal, across));
         var mid = (a + b) / 2f;
         geometry.At(mid);
-        geometry.Rect(materials.Road, a + across * (width / 2f) + Vector3.UnitY * 0.01f, -across * width, b - a, normal, Vector2.Zero, new Vector2(1f, length / 12f));
+        geometry.Rect(materials.Road, a + across * (width / 2f) + normal * Lift, -across * width, b - a, normal, Vector2.Zero, new Vector2(1f, length / 12f));
         var placement = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(mid - normal * (thickness / 2f));
         geometry.Solid(materials.Concrete, placement, new Vector3(length, thickness, width));
         Solid("BridgeDeck", mid - normal * (thickness / 2f), new Vector3(length, thickness, width), rotation);

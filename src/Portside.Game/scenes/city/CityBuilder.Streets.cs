@@ -6,7 +6,7 @@ namespace Portside.Game.Scenes;
 public sealed partial class CityBuilder
 {
     private const float RoadY = 0.01f;
-    private const float MarkY = 0.02f;
+    private const float MarkY = RoadY + Lift;
 
     /// <summary>The mainland's solid mass, its margins of grass and the concrete quay in front of the harbour.</summary>
     private void BuildLand()
@@ -57,7 +57,7 @@ public sealed partial class CityBuilder
                 }
             }
         float bridgeZ = plan.StreetLine(plan.BridgeStreet);
-        RoadAlongX(bridgeZ, plan.StreetWidth, plan.StreetLine(cols) + plan.RingWidth / 2f, plan.EastEdge);
+        RoadAlongX(bridgeZ, plan.StreetWidth, plan.StreetLine(cols) + plan.RingWidth / 2f, plan.EastEdge, Lift);
     }
 
     /// <summary>A road running north-south: the marking texture's v runs along it, one tile every 12 m.</summary>
@@ -68,10 +68,10 @@ public sealed partial class CityBuilder
             Vector2.Zero, new Vector2(1f, (z1 - z0) / 12f));
     }
 
-    private void RoadAlongX(float z, float width, float x0, float x1)
+    private void RoadAlongX(float z, float width, float x0, float x1, float y = RoadY)
     {
         geometry.At(new Vector3((x0 + x1) / 2f, 0, z));
-        geometry.Rect(materials.Road, new Vector3(x0, RoadY, z + width / 2f), new Vector3(0, 0, -width), new Vector3(x1 - x0, 0, 0), Vector3.UnitY,
+        geometry.Rect(materials.Road, new Vector3(x0, y, z + width / 2f), new Vector3(0, 0, -width), new Vector3(x1 - x0, 0, 0), Vector3.UnitY,
             Vector2.Zero, new Vector2(1f, (x1 - x0) / 12f));
     }
 

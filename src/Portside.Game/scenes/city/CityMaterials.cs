@@ -5,30 +5,21 @@ namespace Portside.Game.Scenes;
 /// <summary>The city's materials and their textures, drawn by code once per build.</summary>
 public sealed class CityMaterials
 {
-    /// <summary>Metres of facade per window-grid texture tile: four panes across, four storeys up.</summary>
-    public const float FacadeTileWidth = 12f;
-    public const float FacadeTileHeight = 12.8f;
-    /// <summary>Lit-window overlays cover two facade tiles each way, so their pattern repeats less.</summary>
-    public const int LitTileFactor = 2;
+    /// <summary>Panes across and storeys up in one window-grid tile; a pane is 3 m wide, a storey 3.2 m high.</summary>
+    public const int FacadePanes = 8;
+    public const float FacadeTileWidth = FacadePanes * 3f;
+    public const float FacadeTileHeight = FacadePanes * 3.2f;
 
     public CityMaterials(CityPlan plan)
     {
-        var glass = new Color(0.2f, 0.27f, 0.36f);
         Facades = new Material[plan.FacadeColors.Length];
         for (int i = 0; i < Facades.Length; i++)
         {
-            // Panes of the base texture stay unlit; the overlay lights some of them.
-            var texture = ProceduralTextures.WindowGrid(4, 4, plan.FacadeColors[i], glass, glass, (uint)(i * 7919 + 13));
-            Facades[i] = new Material(Color.White, "Facade" + i) { Texture = texture };
+            // Some panes of the grid are lit; a little emission keeps them and the shaded walls from going dull.
+            var texture = ProceduralTextures.WindowGrid(FacadePanes, FacadePanes, plan.FacadeColors[i], seed: (uint)(i * 7919 + 13));
+            Facades[i] = new Material(Color.White, "Facade" + i) { Texture = texture, Emission = new Color(0.07f, 0.065f, 0.06f) };
         }
-        LitWindows = new Material(Color.White, "LitWindows")
-        {
-            Texture = LitWindowTexture(4 * LitTileFactor, 4 * LitTileFactor, 12345),
-            Lit = false,
-            Transparent = true,
-            Emission = new Color(0.08f, 0.06f, 0.02f),
-        };
-        Roof = Plain("Roof", Color.Rgb(78, 80, 86));
+        Roofs = [Plain("Roof", Color.Rgb(78, 80, 86)), Plain("RoofTiles", Color.Rgb(170, 82, 60)), Plain("RoofMetal", Color.Rgb(150, 160, 166))];
         RoofUnit = Plain("RoofUnit", Color.Rgb(150, 152, 156));
         Road = new Material(Color.White, "Road") { Texture = ProceduralTextures.RoadMarkings(64, 64) };
         Asphalt = new Material(Color.White, "Asphalt") { Texture = Noise(64, Color.Rgb(52, 53, 58), 0.05f, 3) };
@@ -49,6 +40,8 @@ public sealed class CityMaterials
         Steel = Plain("Steel", Color.Rgb(220, 150, 40));
         Red = Plain("Red", Color.Rgb(204, 40, 40));
         Marking = Plain("Marking", Color.Rgb(246, 206, 40));
+        Pole = Plain("Pole", Color.Rgb(60, 64, 70));
+        Lamp = new Material(Color.Rgb(255, 236, 190), "Lamp") { Lit = false, Emission = new Color(0.3f, 0.25f, 0.12f) };
         Water = new Material(Color.White, "Water")
         {
             Texture = ProceduralTextures.Water(64),
@@ -57,8 +50,9 @@ public sealed class CityMaterials
     }
 
     public Material[] Facades { get; }
-    public Material LitWindows { get; }
-    public Material Roof { get; }
+    /// <summary>By <see cref="RoofKind"/>.</summary>
+    public Material[] Roofs { get; }
+    public Material Roof => Roofs[(int)RoofKind.Flat];
     public Material RoofUnit { get; }
     public Material Road { get; }
     public Material Asphalt { get; }
@@ -79,34 +73,11 @@ public sealed class CityMaterials
     public Material Steel { get; }
     public Material Red { get; }
     public Material Marking { get; }
+    public Material Pole { get; }
+    public Material Lamp { get; }
     public Material Water { get; }
 
     private static Material Plain(string name, Color color) => new(color, name);
-
-    /// <summary>Warm panes in a grid matching the facade tiles, clear elsewhere; about one pane in five is lit.</summary>
-    private static Texture LitWindowTexture(int columns, int rows, uint seed)
-    {
-        const int cell = 16;
-        var t = new Texture(columns * cell, rows * cell, "LitWindows");
-        var warm = new Color(1f, 0.86f, 0.52f);
-        var cool = new Color(0.86f, 0.92f, 1f);
-        uint rng = seed;
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < columns; c++)
-            {
-                rng = Next(rng);
-                bool lit = rng % 5 == 0;
-                var pane = rng % 3 == 0 ? cool : warm;
-                for (int y = 0; y < cell; y++)
-                    for (int x = 0; x < cell; x++)
-                    {
-                        bool inside = x >= 3 && x < cell - 3 && y >= 3 && y < cell - 2;
-                        t.SetPixel(c * cell + x, r * cell + y, lit && inside ? pane : Color.Clear);
-                    }
-            }
-        t.Apply();
-        return t;
-    }
 
     private static Texture Noise(int size, Color basis, float amount, uint seed)
     {

@@ -53,6 +53,8 @@ public sealed class CityPlan
         Color.Rgb(196, 60, 52),   // 10 fire red
         Color.Rgb(236, 196, 72),  // 11 school yellow
         Color.Rgb(90, 80, 74),    // 12 soot
+        Color.Rgb(92, 140, 150),  // 13 teal sheet metal
+        Color.Rgb(160, 96, 64),   // 14 rust
     ];
 
     public Dictionary<char, BlockStyle> Styles { get; init; } = new()
@@ -60,13 +62,13 @@ public sealed class CityPlan
         ['D'] = new BlockStyle("Downtown", 2, 2, 34f, 78f, [0, 1, 2]),
         ['C'] = new BlockStyle("Commercial", 3, 2, 12f, 30f, [1, 2, 3, 4, 5, 6]),
         ['M'] = new BlockStyle("Market", 3, 2, 10f, 18f, [3, 4, 6]),
-        ['R'] = new BlockStyle("Residential", 3, 3, 7f, 15f, [3, 4, 5, 6], BlockGround.Grass, 6f),
-        ['I'] = new BlockStyle("Industrial", 2, 1, 8f, 13f, [7, 1], BlockGround.Asphalt, 6f),
+        ['R'] = new BlockStyle("Residential", 3, 3, 7f, 15f, [3, 4, 5, 6], BlockGround.Grass, 6f, RoofKind.Tiled),
+        ['I'] = new BlockStyle("Industrial", 2, 1, 8f, 13f, [7, 13, 14, 1], BlockGround.Asphalt, 6f, RoofKind.Metal),
         ['T'] = new BlockStyle("Tower", 1, 1, 132f, 132f, [0], BlockGround.Paved, 14f),
         ['P'] = new BlockStyle("Park", 0, 0, 0f, 0f, [], BlockGround.Grass),
         ['G'] = new BlockStyle("Garden", 0, 0, 0f, 0f, [], BlockGround.Grass),
         ['S'] = new BlockStyle("StuntYard", 0, 0, 0f, 0f, [], BlockGround.Asphalt),
-        ['O'] = new BlockStyle("Home", 3, 3, 7f, 12f, [4, 5, 6], BlockGround.Grass, 6f),
+        ['O'] = new BlockStyle("Home", 3, 3, 7f, 12f, [4, 5, 6], BlockGround.Grass, 6f, RoofKind.Tiled),
     };
 
     /// <summary>Blocks given over to one named building.</summary>

@@ -37,8 +37,8 @@ public static class CityPreviewScene
         camera.FarClip = 4000f;
         camera.ClearColor = scene.Lighting.FogColor;
         var harbour = map.Place("Harbour").Position;
-        eye.Transform.Position = harbour + new Vector3(-120f, 420f, -520f);
-        eye.Transform.LookAt(harbour + new Vector3(0f, 0f, 330f));
+        eye.Transform.Position = harbour + new Vector3(-260f, 300f, -300f);
+        eye.Transform.LookAt(harbour + new Vector3(40f, 0f, 330f));
     }
 
     /// <summary>The city, a sun and the sky colour; returns the map.</summary>
@@ -58,8 +58,6 @@ public static class CityPreviewScene
     public static SceneObject Spawn(CityMap map)
     {
         var spawn = map.Place("PlayerSpawnPoint");
-        var player = Copier.Instantiate(CharacterTemplates.CreatePlayer(), spawn.Position + new Vector3(0, 0.05f, 0), spawn.Rotation);
-        player.Transform.Find("TpsCam/TpsCamera")!.GetComponent<Camera>()!.FarClip = 2500f;
-        return player;
+        return Copier.Instantiate(CharacterTemplates.CreatePlayer(), spawn.Position + new Vector3(0, 0.05f, 0), spawn.Rotation);
     }
 }

@@ -18,6 +18,7 @@ public static class GameplayScene
     {
         var manager = SceneObject.Create("GamePlayManager").AddComponent<GamePlayManager>();
         manager.PhoneCallTime = DefaultPhoneCallTime;
+        manager.IsTestMode = PortsideGame.TestMode;
         manager.MissionBools = [false, false, false, false, false];
 
         var city = GameWorld.Build(manager, scene);
@@ -41,7 +42,8 @@ public static class GameplayScene
         AddKeys(hud.SceneObject, manager);
         MissionsSetup.Build(manager, city, hud.Transform);
 
-        VehicleSpots.Build(manager);
+        var deliverySpot = VehicleSpots.Build(manager);
+        DeliveryPhone.Build(manager, hud.Transform, deliverySpot);
         ControlSwitcherSetup.Build(manager);
         manager.FakeLoadingGame = LoadingOverlay.Build("FakeLoadingGame", Name, "Back to town...").SceneObject;
         manager.FakeLoadingHome = LoadingOverlay.Build("FakeLoadingHome", MenuScene.Name, "Heading home...").SceneObject;

@@ -4,9 +4,9 @@ using Portside.Game.Core;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// The main HUD (<c>MainUI</c>): pause, health and fuel at the top left, the mission timer at the top,
-/// coins and the free-coins video at the top right, the phone, reset and drift buttons on the right,
-/// the vehicle enter and exit buttons and the mission action buttons above the bottom edge.
+/// The main HUD (<c>MainUI</c>): pause, health and fuel at the top left, the mission timer and skip buttons at the
+/// top, coins and the free-coins video at the top right with the phone (or reset) and the enter or exit button
+/// below them, the drift button in the row of the car's pedals, the mission action buttons beside the pedals.
 /// It is hidden until the intro cutscene ends.
 /// </summary>
 public static class HudBuilder
@@ -91,15 +91,16 @@ public static class HudBuilder
 
     private static void BuildRightColumn(GamePlayManager manager, Transform ui)
     {
-        manager.PhoneBtn = Ui.Button(ui, "PhoneBtn", "", Ui.At(UiAnchor.Right, -40, -120, 150, 150), null, HudKit.GoodColor, Icons.Phone).SceneObject;
+        manager.PhoneBtn = Ui.Button(ui, "PhoneBtn", "", Ui.At(UiAnchor.TopRight, -40, 290, 150, 150), null, HudKit.GoodColor, Icons.Phone).SceneObject;
 
-        var reset = Ui.Node(ui, "ResetBtn", Ui.At(UiAnchor.Right, -40, 60, 150, 150));
+        // The reset shows in missions, which are driven, while the phone shows on foot: they share a place.
+        var reset = Ui.Node(ui, "ResetBtn", Ui.At(UiAnchor.TopRight, -40, 290, 150, 150));
         Ui.Button(reset.Transform, "ResetCar", "", Ui.Stretch(), manager.ResetCar, icon: Icons.Restart);
         reset.SetActive(false);
         manager.ResetBtn = reset;
 
-        manager.Drift_OnBtn = Ui.Button(ui, "DriftOn", "DRIFT", Ui.At(UiAnchor.Right, -40, 230, 220, 90), manager.DriftOn, fontSize: 40).SceneObject;
-        manager.Drift_OffBtn = Ui.Button(ui, "DriftOff", "GRIP", Ui.At(UiAnchor.Right, -40, 230, 220, 90), manager.DriftOff, Ui.AccentColor, fontSize: 40).SceneObject;
+        manager.Drift_OnBtn = Ui.Button(ui, "DriftOn", "DRIFT", Ui.At(UiAnchor.BottomRight, -460, -40, 220, 110), manager.DriftOn, fontSize: 40).SceneObject;
+        manager.Drift_OffBtn = Ui.Button(ui, "DriftOff", "GRIP", Ui.At(UiAnchor.BottomRight, -460, -40, 220, 110), manager.DriftOff, Ui.AccentColor, fontSize: 40).SceneObject;
     }
 
     /// <summary>The on-foot and the car controls, and one enter and one exit button per vehicle kind.</summary>
@@ -132,13 +133,13 @@ public static class HudBuilder
     /// <summary>Buttons the missions show while they run; they are bound by the missions themselves.</summary>
     private static void BuildMissionButtons(GamePlayManager manager, Transform ui)
     {
-        manager.SkipCutsceneBtn = HiddenButton(ui, "SkipCutsceneBtn", "SKIP", Ui.At(UiAnchor.TopRight, -30, 270, 240, 90));
+        manager.SkipCutsceneBtn = HiddenButton(ui, "SkipCutsceneBtn", "SKIP", Ui.At(UiAnchor.Top, 0, 160, 240, 90));
         manager.WaterButton = HiddenButton(ui, "WaterButton", "SPRAY", Ui.At(UiAnchor.BottomRight, -340, -560, 240, 110), Icons.Drop);
         manager.ShootButton = HiddenButton(ui, "ShootButton", "FIGHT", Ui.At(UiAnchor.BottomRight, -340, -560, 240, 110), Icons.Gun);
         manager.PassengerDropButton = HiddenButton(ui, "PassengerDropButton", "DROP", Ui.At(UiAnchor.BottomRight, -340, -560, 240, 110), Icons.Pin);
         manager.FerryEnterBtn = HiddenButton(ui, "FerryEnterBtn", "FERRY", Ui.At(UiAnchor.BottomRight, -340, -420, 240, 110), Icons.Boat);
         manager.FerryExitBtn = HiddenButton(ui, "FerryExitBtn", "LEAVE", Ui.At(UiAnchor.BottomRight, -340, -420, 240, 110), Icons.Exit);
-        manager.SkipLevel = HiddenButton(ui, "SkipLevel", "SKIP MISSION", Ui.At(UiAnchor.TopRight, -30, 370, 360, 90));
+        manager.SkipLevel = HiddenButton(ui, "SkipLevel", "SKIP MISSION", Ui.At(UiAnchor.Top, 0, 270, 360, 90));
         manager.MissedCP = HiddenLabel(ui, "MissedCP", "Checkpoint missed!", Ui.At(UiAnchor.Center, 0, -220, 900, 100));
         manager.HospitalDrop = HiddenLabel(ui, "HospitalDrop", "Drop the patient at the hospital", Ui.At(UiAnchor.Center, 0, -220, 1100, 100));
     }

@@ -11,15 +11,15 @@ public static class SpawnPoints
     public static readonly Vector3 PlayerSpawn = new(0, 1, 0);
     public static readonly Vector3 GarageSpawn = new(20, 1, 8);
     public static readonly Vector3 HospitalSpawn = new(-30, 1, 25);
-    /// <summary>The chosen car stands across the character's way, a second's walk ahead of the spawn point.</summary>
-    public static readonly Vector3 FirstCarSpawn = new(0, 0.05f, 5.2f);
+    /// <summary>The chosen car stands across the character's way, a second's walk ahead of the spawn point, on the same ground.</summary>
+    public static readonly Vector3 FirstCarSpawn = new(0, 1, 5.2f);
     private const float CarHeading = 90f;
 
     /// <summary>Places the anchors at the city's named places where it has them, else at the default spots.</summary>
     public static void Build(GamePlayManager manager, CityMap city)
     {
         var root = SceneObject.Create("SpawnPoints").Transform;
-        manager.PlayerSpawnPoint = Point(root, "PlayerSpawnPoint", At(city, "PlayerHouse", PlayerSpawn), 0);
+        manager.PlayerSpawnPoint = Point(root, "PlayerSpawnPoint", At(city, "PlayerHouse", PlayerSpawn), HeadingAt(city, "PlayerHouse"));
         manager.GarageSpawnPoint = Point(root, "GarageSpawnPoint", At(city, "Garage", GarageSpawn), 180);
         manager.HospitalPoint = Point(root, "HospitalPoint", At(city, "Hospital", HospitalSpawn), 90);
         manager.LastSpawnPoint = Point(root, "LastSpawnPoint", FirstCarSpawn, 0);
@@ -34,15 +34,19 @@ public static class SpawnPoints
     public static Transform[] ForCars(GamePlayManager manager, int count)
     {
         var start = manager.PlayerSpawnPoint!;
-        var firstCar = start.Position + (FirstCarSpawn - PlayerSpawn);
+        var firstCar = start.Position + Vector3.Transform(FirstCarSpawn - PlayerSpawn, start.Rotation);
         var cars = new Transform[count];
         for (int i = 0; i < count; i++)
-            cars[i] = Point(start.Parent!, $"PurchasedCarSpawnPoint{i}", firstCar, CarHeading);
+            cars[i] = Point(start.Parent!, $"PurchasedCarSpawnPoint{i}", firstCar, start.EulerAngles.Y + CarHeading);
         return cars;
     }
 
     private static Vector3 At(CityMap city, string place, Vector3 fallback)
         => city.TryGetPlace(place, out var t) ? t.Position : fallback;
+
+    /// <summary>The way a named place faces (the house's door looks onto its lot), else straight along +z.</summary>
+    private static float HeadingAt(CityMap city, string place)
+        => city.TryGetPlace(place, out var t) ? t.EulerAngles.Y : 0f;
 
     private static Transform Point(Transform root, string name, Vector3 position, float heading)
     {

@@ -55,7 +55,7 @@ public static class VehicleBuilder
 
         float seatX = -look.Width * 0.22f;
         float seatY = look.Clearance + look.BodyHeight * 0.5f;
-        var driver = DriverFigure(root.Transform, new Vector3(seatX, seatY, look.CabinOffset));
+        var driver = DriverFigure(root.Transform, new Vector3(seatX, look.TotalHeight - 0.22f, look.CabinOffset));
         driver.SetActive(false);
         var seat = Anchor(root.Transform, SeatName, new Vector3(seatX, seatY, look.CabinOffset));
         var exit = Anchor(root.Transform, ExitName, new Vector3(-(look.Width * 0.5f + 1.2f), 0.1f, look.CabinOffset));
@@ -189,6 +189,9 @@ public static class VehicleBuilder
             var blue = new Material(Color.Rgb(20, 60, 240), "siren blue") { Emission = Color.Rgb(0, 40, 220) };
             Box(t, "SirenRed", red, new Vector3(-0.3f, top + 0.08f, look.CabinOffset), new Vector3(0.5f, 0.14f, 0.25f));
             Box(t, "SirenBlue", blue, new Vector3(0.3f, top + 0.08f, look.CabinOffset), new Vector3(0.5f, 0.14f, 0.25f));
+            var siren = t.SceneObject.AddComponent<SirenLights>();
+            siren.RedLight = [Flare(t, "RedLight", Color.Rgb(255, 40, 30), new Vector3(-0.3f, top + 0.2f, look.CabinOffset))];
+            siren.BlueLight = [Flare(t, "BlueLight", Color.Rgb(40, 90, 255), new Vector3(0.3f, top + 0.2f, look.CabinOffset))];
         }
         if (x.HasFlag(VehicleExtra.RedCross))
         {
@@ -225,18 +228,31 @@ public static class VehicleBuilder
         zone.Layer = GameLayers.Triggers;
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0, look.TotalHeight * 0.5f, 0);
-        trigger.Size = new Vector3(look.Width + 3f, look.TotalHeight + 1f, look.Length + 2f);
+        // Clear of the road surface, so the zone does not sit in the static geometry it would be tested against every step.
+        float height = look.TotalHeight + 1f;
+        trigger.Center = new Vector3(0, 0.15f + height * 0.5f, 0);
+        trigger.Size = new Vector3(look.Width + 3f, height, look.Length + 2f);
     }
 
-    private static SceneObject DriverFigure(Transform parent, Vector3 seat)
+    private static LensFlare Flare(Transform parent, string name, Color color, Vector3 at)
+    {
+        var obj = SceneObject.CreateTemplate(name, parent);
+        obj.Transform.LocalPosition = at;
+        var flare = obj.AddComponent<LensFlare>();
+        flare.Color = color;
+        flare.Brightness = 0f;
+        return flare;
+    }
+
+    /// <summary>A seated figure whose head sits just under the roof.</summary>
+    private static SceneObject DriverFigure(Transform parent, Vector3 head)
     {
         var skin = new Material(Color.Rgb(224, 172, 128), "skin");
         var shirt = new Material(Color.Rgb(40, 90, 160), "shirt");
         var driver = SceneObject.CreateTemplate(DriverName, parent);
-        driver.Transform.LocalPosition = seat;
-        Part(driver.Transform, "Torso", Primitives.Capsule, shirt, new Vector3(0, 0.45f, 0), new Vector3(0.42f, 0.3f, 0.3f));
-        Part(driver.Transform, "Head", Primitives.Sphere, skin, new Vector3(0, 0.9f, 0), new Vector3(0.24f, 0.26f, 0.26f));
+        driver.Transform.LocalPosition = head;
+        Part(driver.Transform, "Head", Primitives.Sphere, skin, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.24f));
+        Part(driver.Transform, "Torso", Primitives.Capsule, shirt, new Vector3(0, -0.42f, 0), new Vector3(0.4f, 0.24f, 0.28f));
         return driver;
     }
 

@@ -36,7 +36,7 @@ public sealed record VehicleLook
     public float Grip { get; init; } = 1f;
     public float SpringStrength { get; init; } = 38000f;
     public float CameraDistance { get; init; } = 6.5f;
-    public float CameraHeight { get; init; } = 1.5f;
+    public float CameraHeight { get; init; } = 2.1f;
 
     public float TotalHeight => Clearance + BodyHeight + CabinHeight;
 }

@@ -15,7 +15,7 @@ public static class VehicleLooks
         Name = "Sports", Length = 4.3f, Width = 1.9f, BodyHeight = 0.5f, Clearance = 0.22f, CabinLength = 1.7f, CabinHeight = 0.45f,
         CabinOffset = -0.3f, WheelRadius = 0.34f, WheelWidth = 0.3f, BodyColor = Color.Rgb(230, 190, 20), CabinColor = Color.Rgb(25, 25, 25),
         Extras = VehicleExtra.Spoiler, Mass = 1100f, EngineForce = 12500f, TopSpeed = 52f, Grip = 1.15f,
-        SpringStrength = 48000f, CameraDistance = 6f, CameraHeight = 1.3f,
+        SpringStrength = 48000f, CameraDistance = 6f, CameraHeight = 1.9f,
     };
 
     public static readonly VehicleLook Muscle = new()
@@ -30,7 +30,7 @@ public static class VehicleLooks
         Name = "Jeep", Length = 4.2f, Width = 1.9f, BodyHeight = 0.8f, Clearance = 0.5f, CabinLength = 2.4f, CabinHeight = 0.75f,
         CabinOffset = -0.35f, CabinWidth = 0.97f, WheelRadius = 0.46f, WheelWidth = 0.34f, BodyColor = Color.Rgb(70, 100, 50),
         CabinColor = Color.Rgb(60, 85, 45), Extras = VehicleExtra.RoofRack | VehicleExtra.BullBar, Mass = 1800f, EngineForce = 13000f,
-        TopSpeed = 36f, AllWheelDrive = true, Grip = 0.9f, CameraDistance = 7f, CameraHeight = 1.8f,
+        TopSpeed = 36f, AllWheelDrive = true, Grip = 0.9f, CameraDistance = 7f, CameraHeight = 2.4f,
     };
 
     public static readonly VehicleLook Pickup = new()
@@ -38,7 +38,7 @@ public static class VehicleLooks
         Name = "Pickup", Length = 5.2f, Width = 1.95f, BodyHeight = 0.75f, Clearance = 0.45f, CabinLength = 1.7f, CabinHeight = 0.7f,
         CabinOffset = 0.55f, WheelRadius = 0.43f, WheelWidth = 0.3f, BodyColor = Color.Rgb(230, 230, 225), CabinColor = Color.Rgb(230, 230, 225),
         AccentColor = Color.Rgb(200, 200, 195), Extras = VehicleExtra.OpenBed, Mass = 1900f, EngineForce = 13500f, TopSpeed = 38f,
-        CameraDistance = 7.5f, CameraHeight = 1.9f,
+        CameraDistance = 7.5f, CameraHeight = 2.5f,
     };
 
     public static readonly VehicleLook Hatchback = new()
@@ -59,7 +59,7 @@ public static class VehicleLooks
         Name = "Ambulance", Length = 5.6f, Width = 2.05f, BodyHeight = 0.95f, Clearance = 0.4f, CabinLength = 3.6f, CabinHeight = 1.05f,
         CabinOffset = -0.8f, CabinWidth = 1f, WheelRadius = 0.4f, BodyColor = Color.Rgb(245, 245, 245), CabinColor = Color.Rgb(245, 245, 245),
         Extras = VehicleExtra.RedCross | VehicleExtra.LightBar, Mass = 2600f, EngineForce = 17000f, TopSpeed = 36f, Grip = 0.9f,
-        CameraDistance = 8.5f, CameraHeight = 2.4f,
+        CameraDistance = 8.5f, CameraHeight = 3.0f,
     };
 
     public static readonly VehicleLook Police = Sedan with
@@ -73,7 +73,7 @@ public static class VehicleLooks
         Name = "FireTruck", Length = 8f, Width = 2.4f, BodyHeight = 1.3f, Clearance = 0.5f, CabinLength = 1.8f, CabinHeight = 1.0f,
         CabinOffset = 2.9f, CabinWidth = 1f, WheelRadius = 0.55f, WheelWidth = 0.38f, Wheelbase = 0.6f, BodyColor = Color.Rgb(200, 20, 20),
         CabinColor = Color.Rgb(200, 20, 20), Extras = VehicleExtra.Ladder | VehicleExtra.LightBar, Mass = 9000f, EngineForce = 52000f,
-        TopSpeed = 28f, Grip = 0.9f, CameraDistance = 12f, CameraHeight = 3.5f,
+        TopSpeed = 28f, Grip = 0.9f, CameraDistance = 12f, CameraHeight = 4.1f,
     };
 
     public static readonly VehicleLook Bus = new()
@@ -81,7 +81,7 @@ public static class VehicleLooks
         Name = "Bus", Length = 11f, Width = 2.5f, BodyHeight = 1.1f, Clearance = 0.4f, CabinLength = 10.6f, CabinHeight = 1.5f,
         CabinOffset = 0f, CabinWidth = 1f, WheelRadius = 0.52f, WheelWidth = 0.36f, Wheelbase = 0.58f, BodyColor = Color.Rgb(30, 120, 200),
         CabinColor = Color.Rgb(235, 235, 235), Mass = 11000f, EngineForce = 60000f, TopSpeed = 24f, Grip = 0.9f,
-        CameraDistance = 15f, CameraHeight = 4.5f,
+        CameraDistance = 15f, CameraHeight = 5.1f,
     };
 
     public static readonly VehicleLook SchoolBus = Bus with
@@ -95,7 +95,7 @@ public static class VehicleLooks
         Name = "Rickshaw", Length = 2.7f, Width = 1.35f, BodyHeight = 0.55f, Clearance = 0.25f, CabinLength = 1.9f, CabinHeight = 0.95f,
         CabinOffset = -0.2f, CabinWidth = 1f, WheelRadius = 0.26f, WheelWidth = 0.14f, Wheelbase = 0.7f, FrontTrack = 0.12f,
         BodyColor = Color.Rgb(30, 150, 60), CabinColor = Color.Rgb(250, 210, 40), Extras = VehicleExtra.Canopy, Mass = 450f,
-        EngineForce = 2600f, TopSpeed = 17f, SpringStrength = 30000f, CameraDistance = 5f, CameraHeight = 1.6f,
+        EngineForce = 2600f, TopSpeed = 17f, SpringStrength = 30000f, CameraDistance = 5f, CameraHeight = 2.2f,
     };
 
     public static readonly VehicleLook DeliveryVan = new()
@@ -103,7 +103,7 @@ public static class VehicleLooks
         Name = "DeliveryVan", Length = 5.2f, Width = 2.0f, BodyHeight = 0.9f, Clearance = 0.38f, CabinLength = 1.4f, CabinHeight = 0.85f,
         CabinOffset = 1.4f, WheelRadius = 0.38f, BodyColor = Color.Rgb(240, 240, 240), CabinColor = Color.Rgb(240, 240, 240),
         AccentColor = Color.Rgb(220, 120, 20), Extras = VehicleExtra.CargoBox, Mass = 2400f, EngineForce = 15000f, TopSpeed = 32f, Grip = 0.9f,
-        CameraDistance = 8f, CameraHeight = 2.3f,
+        CameraDistance = 8f, CameraHeight = 2.9f,
     };
 
     public static readonly VehicleLook Truck = new()
@@ -111,7 +111,7 @@ public static class VehicleLooks
         Name = "Truck", Length = 7.5f, Width = 2.4f, BodyHeight = 1.0f, Clearance = 0.6f, CabinLength = 1.9f, CabinHeight = 1.1f,
         CabinOffset = 2.6f, CabinWidth = 1f, WheelRadius = 0.55f, WheelWidth = 0.4f, BodyColor = Color.Rgb(70, 70, 80),
         CabinColor = Color.Rgb(30, 80, 160), AccentColor = Color.Rgb(150, 150, 150), Extras = VehicleExtra.CargoBox, Mass = 8000f,
-        EngineForce = 46000f, TopSpeed = 26f, Grip = 0.9f, CameraDistance = 12f, CameraHeight = 3.5f,
+        EngineForce = 46000f, TopSpeed = 26f, Grip = 0.9f, CameraDistance = 12f, CameraHeight = 4.1f,
     };
 
     public static readonly VehicleLook AirportCar = new()
