@@ -93,7 +93,7 @@ internal sealed class MissionScene
     public static void Put(FixtureLoop game, SceneObject body, Vector3 at)
     {
         body.Transform.Position = at;
-        game.Frames(2);
+        game.Frames(4);
     }
 
     public static void Enter(FixtureLoop game, SceneObject body, SceneObject zone) => Put(game, body, zone.Transform.Position);
