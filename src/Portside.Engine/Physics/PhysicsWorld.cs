@@ -462,12 +462,18 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.LayerCache = c.SceneObject.Layer & 31;
+            int layer = c.SceneObject.Layer & 31;
+            if (layer != c.LayerCache) LayerChanged(c, layer);
             bool moved = c.Transform.MovedByCode;
             if (c.GeometryDirty || (moved && c is not MeshCollider && Collider.AbsScale(c.Transform) != c.BuiltScale))
             {
                 c.GeometryDirty = false;
-                if (c is MeshCollider) { Rehome(c); continue; }
+                if (c is MeshCollider)
+                {
+                    Rehome(c);
+                    c.Transform.MovedByCode = false;
+                    continue;
+                }
                 var shape = c.Shapes[0];
                 c.BuiltScale = Collider.AbsScale(c.Transform);
                 c.ResizeShape(shape is ColliderShape placed ? placed.OriginalShape : shape, c.BuiltScale);
@@ -478,6 +484,15 @@ public sealed partial class PhysicsWorld : IDisposable
             // A collider on the body's own object moves with the body: the body pass handles it.
             if (moved && (c.Body == null || c.Body.Transform != c.Transform)) Moved(c);
         }
+    }
+
+    /// <summary>An object moved to another layer: its contacts with layers it no longer meets end.</summary>
+    private void LayerChanged(Collider c, int layer)
+    {
+        c.LayerCache = layer;
+        JitterBodyOf(c)?.SetActivationState(true);
+        contactTracker.RemoveWhere(static (a, b, state) => (a == state.C || b == state.C) && !state.Matrix.Get(a.LayerCache, b.LayerCache),
+            (C: c, Matrix: LayerCollisions), Jitter, events);
     }
 
     /// <summary>A collider whose object moved (or resized): statics move their body, others take a new place on theirs.</summary>

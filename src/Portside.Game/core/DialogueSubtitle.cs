@@ -11,10 +11,12 @@ namespace Portside.Game.Core;
 public sealed class DialogueSubtitle : Behaviour
 {
     public const char LineSeparator = '|';
+    public const float DefaultDelay = 0.05f;
+    public const float DefaultNextLineDelay = 1f;
 
     public Text? dialogueText;
-    public float delay = 0.05f;
-    public float nextLineDelay = 1f;
+    public float delay = DefaultDelay;
+    public float nextLineDelay = DefaultNextLineDelay;
     public bool wordByWord;
     public Routine? typingCoroutine;
 

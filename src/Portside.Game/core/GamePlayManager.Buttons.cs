@@ -147,6 +147,7 @@ public sealed partial class GamePlayManager
         MainUI.SetActiveIfSet(true);
         StoredPlayer.SetActiveIfSet(true);
         Player = StoredPlayer;
+        if (isRcc) FollowWithCarCamera(Player);
         var body = BodyOf(Player);
         if (body != null) body.IsKinematic = false;
         Transport_PopUp.SetActiveIfSet(false);

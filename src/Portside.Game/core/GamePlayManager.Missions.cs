@@ -222,6 +222,7 @@ public sealed partial class GamePlayManager
             StartTimer();
             SetKinematic(Player, false);
             SetKinematic(FirstOf(mission.AI_Vehicle), false);
+
         }
         if (mission.TransportMission)
         {
@@ -261,10 +262,30 @@ public sealed partial class GamePlayManager
         {
             camera.Distance = vehicle.camDistance;
             camera.Height = vehicle.camHeight;
-            // The mission vehicle is not the one the switcher seated the player in; the camera follows it now.
-            if (Player.Exists()) camera.Follow(Player!.Transform);
         }
+        TakeTheWheel(Player);
         CPDestinationObj.SetActiveIfSet(true);
+    }
+
+    /// <summary>
+    /// The switcher seated the player in their own vehicle, not in a mission vehicle: this one gets the car
+    /// camera, and its controller runs with the engine on, as entering a car would do.
+    /// </summary>
+    private void TakeTheWheel(SceneObject? vehicle)
+    {
+        FollowWithCarCamera(vehicle);
+        var controller = vehicle.Exists() ? vehicle!.GetComponent<CarController>() : null;
+        if (controller == null) return;
+        controller.Enabled = true;
+        controller.CanControl = true;
+        if (!controller.EngineRunning) controller.StartEngine();
+    }
+
+    /// <summary>Points the car camera at a vehicle (the mission vehicle, and the player's own again after it).</summary>
+    private void FollowWithCarCamera(SceneObject? vehicle)
+    {
+        var camera = RccCam.Exists() ? RccCam!.GetComponent<CarCamera>() : null;
+        if (camera != null && vehicle.Exists()) camera.Follow(vehicle!.Transform);
     }
 
     private void DeliveryStep(MissionObjects mission)
@@ -349,10 +370,15 @@ public sealed partial class GamePlayManager
 
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;
 
-    private static void SetKinematic(SceneObject? vehicle, bool frozen)
+    /// <summary>Freezes or frees a vehicle's body. A frozen body also stops: a kinematic body would go on at its velocity.</summary>
+    internal static void SetKinematic(SceneObject? vehicle, bool frozen)
     {
         var body = BodyOf(vehicle);
-        if (body != null) body.IsKinematic = frozen;
+        if (body == null) return;
+        body.IsKinematic = frozen;
+        if (!frozen) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 
     private static void SetDrag(SceneObject? vehicle, float drag)

@@ -39,6 +39,9 @@ internal sealed class RaylibInput
         (EngineAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
     };
 
+    /// <summary>The engine keys read from the keyboard (the mouse buttons are read apart).</summary>
+    internal static IEnumerable<EngineKey> KeyboardKeys => Keys.Select(k => k.Key);
+
     private bool cursorLocked;
     private bool cursorVisible = true;
 

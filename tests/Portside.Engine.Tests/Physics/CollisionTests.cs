@@ -128,4 +128,24 @@ public class CollisionTests
         Assert.Contains(log.Collisions, c => c.Kind == "enter" && c.Other == "Upper");
         Assert.InRange(f.Loop.Scenes.Find("Upper")!.Transform.Position.Y, 1.4f, 1.6f);
     }
+
+    [Fact]
+    public void A_body_teleported_away_ends_its_contact_and_a_new_one_begins_where_it_lands()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var shelf = SceneObject.Create("Shelf");
+        shelf.Transform.Position = new Vector3(10, 5, 0);
+        shelf.AddComponent<BoxCollider>().Size = new Vector3(3, 1, 3);
+        var box = f.Box("Box", new Vector3(0, 0.5f, 0));
+        var log = box.AddComponent<Recorder>();
+        f.Steps(10);
+        box.Transform.Position = new Vector3(10, 6, 0);
+        f.Steps(10);
+        var seen = log.Collisions.Select(c => $"{c.Kind} {c.Other}").ToList();
+        Assert.Equal(new[] { "enter Ground", "enter Shelf", "exit Ground", "stay Ground", "stay Shelf" }, seen.Distinct().Order());
+        Assert.Single(seen, "exit Ground");
+        Assert.True(seen.LastIndexOf("stay Ground") < seen.IndexOf("exit Ground"));
+        Assert.Equal("stay Shelf", $"{log.Collisions[^1].Kind} {log.Collisions[^1].Other}");
+    }
 }

@@ -39,4 +39,18 @@ public class LayerMatrixTests
         f.Loop.Scenes.LoadSceneNow("Harbour");
         Assert.False(f.World.GetLayerCollision(Water, Crate));
     }
+
+    [Fact]
+    public void A_resting_body_moved_to_a_layer_that_passes_through_falls()
+    {
+        using var f = new PhysicsFixture();
+        f.World.SetLayerCollision(Water, Crate, false);
+        f.Ground(Water, "Water");
+        var boat = f.Box("Boat", new Vector3(0, 0.5f, 0), layer: Boat);
+        f.Steps(100);
+        Assert.InRange(boat.Transform.Position.Y, 0.45f, 0.55f);
+        boat.Layer = Crate;
+        f.Steps(50);
+        Assert.True(boat.Transform.Position.Y < -1f);
+    }
 }

@@ -196,16 +196,18 @@ public class GamePlayManagerTests
         s.Manager.Traffic.SetActive(false);
         s.Manager.Mission = true;
         int coins = Preferences.Instance.Score;
+        Assert.True(s.Manager.TransportBGM!.IsPlaying);
+        Assert.False(s.Manager.GameBGM!.IsPlaying);
 
         if (win) s.Manager.WinDialogues();
         else s.Manager.FailDialogues();
         game.Frames(1);
 
-        Assert.Equal(win, s.Manager.TransportBGM!.Enabled);
-        Assert.False(s.Manager.RacingMusic!.Enabled);
-        Assert.False(s.Manager.AmbulanceSiren!.Enabled);
-        Assert.False(s.Manager.PoliceSiren!.Enabled);
-        Assert.True(s.Manager.GameBGM!.Enabled);
+        Assert.Equal(win, s.Manager.TransportBGM!.IsPlaying);
+        Assert.False(s.Manager.RacingMusic!.IsPlaying);
+        Assert.False(s.Manager.AmbulanceSiren!.IsPlaying);
+        Assert.False(s.Manager.PoliceSiren!.IsPlaying);
+        Assert.True(s.Manager.GameBGM!.IsPlaying);
         Assert.Equal(coins + (win ? 500 : -500), Preferences.Instance.Score);
         Assert.Equal(win, s.Manager.WinDialogue!.ActiveSelf);
         Assert.Equal(!win, s.Manager.FailDialogue!.ActiveSelf);

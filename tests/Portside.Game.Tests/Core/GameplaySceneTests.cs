@@ -42,12 +42,14 @@ public class GameplaySceneTests
         using var game = new FixtureLoop(GameplayScene.Build);
         game.Seconds(5.2f);
         var manager = GamePlayManager.instance!;
-        SceneObject?[] up = [manager.MainUI, manager.ObjPanel, manager.TPSPlayer, manager.PhoneBtn, manager.Drift_OnBtn, manager.Env_Obj];
+        SceneObject?[] up = [manager.MainUI, manager.ObjPanel, manager.TPSPlayer, manager.Drift_OnBtn, manager.Env_Obj];
         SceneObject?[] down =
         [
             manager.CutsceneVid, manager.PausePanel, manager.TimerPopUp, manager.WinDialogue, manager.FailDialogue, manager.Death_Panel,
             manager.Phone, manager.Timing, manager.ResetBtn, manager.Drift_OffBtn, manager.FakeLoadingGame, manager.FakeLoadingHome,
             manager.CarMissionTriggers, manager.Getcar_PopUp, manager.VehicleSelection,
+            // The character starts in front of the door, inside the house zone, where the phone button hides.
+            manager.PhoneBtn,
         ];
         Assert.All(up, o => Assert.True(o!.ActiveInHierarchy, o.Name));
         Assert.All(down, o => Assert.False(o!.ActiveInHierarchy, o.Name));

@@ -75,7 +75,7 @@ internal sealed class ManagerScene
         m.AmbulanceSiren = Music("AmbulanceSiren", true);
         m.PoliceSiren = Music("PoliceSiren", true);
         m.GameBGM = Music("GameBGM", false);
-        m.RaceBG = Music("RaceBG", true);
+        m.RaceBG = SceneObject.Create("RaceBG").AddComponent<AudioSource>();
         m.ClickSound = SoundSynth.Click(0.5f);
         m.TrafficSystem = SceneObject.CreateTemplate(GamePlayManager.TrafficRootName);
 
@@ -122,10 +122,19 @@ internal sealed class ManagerScene
         return t;
     }
 
+    private static readonly AudioClip Tune = SoundSynth.Click(1f);
+
+    /// <summary>A looping source that plays whenever it is switched on.</summary>
     private static AudioSource Music(string name, bool on)
     {
-        var source = SceneObject.Create(name).AddComponent<AudioSource>();
+        var obj = SceneObject.Create(name);
+        obj.SetActive(false);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = Tune;
+        source.Loop = true;
+        source.PlayOnAwake = true;
         source.Enabled = on;
+        obj.SetActive(true);
         return source;
     }
 }

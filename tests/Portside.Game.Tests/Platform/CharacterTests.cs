@@ -27,6 +27,32 @@ public class CharacterTests
     }
 
     [Fact]
+    public void TheMouseTurnsTheCameraWhileTheCursorIsLockedAndTheWalkFollows()
+    {
+        using var f = new CharacterFixture(Vector3.Zero);
+        var input = f.Loop.Input;
+        input.SetMousePosition(new Vector2(100, 100));
+        f.Seconds(0.1f);
+        input.SetMousePosition(new Vector2(400, 100));
+        f.Seconds(0.1f);
+        Assert.Equal(0f, f.Orbit.Yaw);
+
+        input.CursorLocked = true;
+        input.SetMousePosition(new Vector2(1000, 100));
+        f.Seconds(0.1f);
+        Assert.Equal(90f, f.Orbit.Yaw, 1);
+        input.SetMousePosition(new Vector2(1000, 99999));
+        f.Seconds(0.1f);
+        Assert.Equal(f.Orbit.MaxPitch, f.Orbit.Pitch);
+        input.SetMousePosition(new Vector2(1000, 100));
+        input.CursorLocked = false;
+        f.Seconds(0.1f);
+
+        f.Hold(Key.W, 1.5f);
+        Assert.True(f.Body.Position.X > 2.5f && MathF.Abs(f.Body.Position.Z) < 0.3f, $"at {f.Body.Position}");
+    }
+
+    [Fact]
     public void RunningIsFasterThanWalking()
     {
         using var walk = new CharacterFixture(Vector3.Zero);

@@ -57,6 +57,7 @@ public class WeaponTests
         Assert.Equal(target.MaxHealth - rifle.Damage, target.CurrentHealth);
         Assert.Equal(f.Health.MaxHealth, f.Health.CurrentHealth);
         Assert.True(rifle.MuzzleFlash!.ActiveSelf);
+        Assert.True(rifle.ShotSound!.IsPlaying);
         Assert.True(rifle.ImpactEffect!.ParticleCount > 0);
         Assert.Equal(10f - 0.25f, rifle.ImpactEffect.Transform.Position.Z, 1);
         f.Seconds(0.2f);

@@ -20,6 +20,7 @@ public static class CharacterTemplates
     private static readonly Material Shoes = new(Color.Rgb(30, 26, 24), "Shoes");
     private static readonly Material Hair = new(Color.Rgb(52, 36, 26), "Hair");
     private static readonly Material Gunmetal = new(Color.Rgb(44, 46, 52), "Gunmetal");
+    private static readonly AudioClip ShotClip = SoundSynth.Shot();
     private static readonly Material Flash = new(new Color(1f, 0.85f, 0.4f), "MuzzleFlash") { Lit = false, Emission = new Color(1f, 0.7f, 0.2f) };
 
     /// <summary>The weapons by number: damage per shot, shots per second, automatic, barrel length.</summary>
@@ -59,7 +60,9 @@ public static class CharacterTemplates
         orbit.Target = body.Transform;
         var view = SceneObject.CreateTemplate("TpsCamera", rig.Transform);
         view.Tag = Tags.MainCamera;
-        view.AddComponent<Camera>().FieldOfView = 60f;
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 2500f;
         controller.CameraTransform = view.Transform;
 
         BuildFigure(body.Transform, figure, playerLayer);
@@ -119,6 +122,9 @@ public static class CharacterTemplates
             sparks.EndColor = new Color(0.5f, 0.45f, 0.4f, 0f);
             sparks.GravityModifier = 1f;
             sparks.ConeAngle = 60f;
+            var sound = weapon.AddComponent<AudioSource>();
+            sound.Clip = ShotClip;
+            sound.Volume = 0.6f;
             var shooter = weapon.AddComponent<Shooter>();
             shooter.Damage = damage;
             shooter.ShotsPerSecond = rate;
@@ -127,6 +133,7 @@ public static class CharacterTemplates
             shooter.AimCamera = aim;
             shooter.MuzzleFlash = flash.SceneObject;
             shooter.ImpactEffect = sparks;
+            shooter.ShotSound = sound;
             weapon.SetActive(false);
             weapons[i] = weapon;
         }

@@ -6,7 +6,7 @@ namespace Portside.Game.Platform;
 /// <summary>
 /// A hit-scan weapon, active while equipped: holding the left mouse button fires rays along the aim camera's view
 /// (or the muzzle's forward without one). A hit damages whatever health it belongs to and pushes a body; every shot
-/// shows a muzzle flash, every hit an impact burst.
+/// shows a muzzle flash and sounds, every hit an impact burst.
 /// </summary>
 public sealed class Shooter : Behaviour
 {
@@ -22,6 +22,7 @@ public sealed class Shooter : Behaviour
     public Transform? AimCamera;
     public SceneObject? MuzzleFlash;
     public ParticleSystem? ImpactEffect;
+    public AudioSource? ShotSound;
     public float FlashSeconds = 0.05f;
 
     private int hitMask;
@@ -67,6 +68,7 @@ public sealed class Shooter : Behaviour
         LastShotHit = Runtime.Physics.Raycast(from.Position, direction, out var hit, Range, hitMask);
         LastHit = hit;
         Flash();
+        if (ShotSound.Exists() && ShotSound!.Clip != null) ShotSound.PlayOneShot(ShotSound.Clip);
         if (LastShotHit) Hit(hit, direction);
         return true;
     }

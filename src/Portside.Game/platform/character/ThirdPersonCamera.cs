@@ -49,15 +49,16 @@ public sealed class ThirdPersonCamera : Behaviour
     private void Turn()
     {
         if (Input.CursorLocked || Input.GetMouseButton(1))
-        {
-            Yaw += Input.MouseDelta.X * MouseDegreesPerPixel;
-            Pitch += Input.MouseDelta.Y * MouseDegreesPerPixel;
-        }
+            Turn(Input.MouseDelta.X * MouseDegreesPerPixel, Input.MouseDelta.Y * MouseDegreesPerPixel);
         float dt = Clock.UnscaledDeltaTime;
-        Yaw += Input.GetGamepadAxis(GamepadAxis.RightX) * StickDegreesPerSecond * dt;
-        Pitch += Input.GetGamepadAxis(GamepadAxis.RightY) * StickDegreesPerSecond * dt;
-        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
-        Yaw %= 360f;
+        Turn(Input.GetGamepadAxis(GamepadAxis.RightX) * StickDegreesPerSecond * dt, Input.GetGamepadAxis(GamepadAxis.RightY) * StickDegreesPerSecond * dt);
+    }
+
+    /// <summary>Turns the view right by <paramref name="yaw"/> and down by <paramref name="pitch"/> degrees, within the pitch limits.</summary>
+    public void Turn(float yaw, float pitch)
+    {
+        Yaw = (Yaw + yaw) % 360f;
+        Pitch = Math.Clamp(Pitch + pitch, MinPitch, MaxPitch);
     }
 
     /// <summary>Puts the rig behind the target at the orbit angles, in front of anything between.</summary>

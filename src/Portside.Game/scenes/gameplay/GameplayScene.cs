@@ -40,6 +40,7 @@ public static class GameplayScene
         fade.SceneObject.AddComponent<AutoDisableObject>().Time = FadeSeconds;
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
+        MissionsSetup.Build(manager, city, hud.Transform);
 
         var deliverySpot = VehicleSpots.Build(manager);
         DeliveryPhone.Build(manager, hud.Transform, deliverySpot);

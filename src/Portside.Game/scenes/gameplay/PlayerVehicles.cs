@@ -17,12 +17,18 @@ public static class PlayerVehicles
     private static readonly Vector3 BikeExit = new(-1.4f, 0.1f, 0f);
     private static readonly Vector3 BikeZoneSize = new(3f, 2.2f, 3.4f);
 
-    /// <summary>A drivable car template made the player's: tagged "Player", cleaned up when left behind.</summary>
+    /// <summary>A drivable car template made the player's: tagged "Player", cleaned up when left behind, seen by the mission zones.</summary>
     public static SceneObject Car(SceneObject drivable)
     {
-        drivable.Tag = VehicleEnterExit.PlayerTag;
-        drivable.AddComponent<CarDestroyer>();
+        MakePlayers(drivable);
         return drivable;
+    }
+
+    private static void MakePlayers(SceneObject vehicle)
+    {
+        vehicle.Tag = VehicleEnterExit.PlayerTag;
+        vehicle.AddComponent<CarDestroyer>();
+        if (vehicle.GetComponent<OnTriggerGameplay>() == null) vehicle.AddComponent<OnTriggerGameplay>();
     }
 
     /// <summary>A delivered car: the look parked with its descriptor off; its trigger offers the drivable car.</summary>
@@ -48,13 +54,13 @@ public static class PlayerVehicles
         var anchor = BikeTemplates.CreateStreetBike();
         var bike = BikeTemplates.BikeOf(anchor);
         var root = bike.SceneObject;
-        root.Tag = VehicleEnterExit.PlayerTag;
+        MakePlayers(root);
         var descriptor = root.AddComponent<VehicleEnterExit>();
         descriptor.isBike = true;
         descriptor.ForPlayerEnterTransform = Anchor(root.Transform, VehicleBuilder.SeatName, BikeSeat);
         descriptor.ForPlayerExitTransform = Anchor(root.Transform, VehicleBuilder.ExitName, BikeExit);
         Zone(root.Transform);
-        root.AddComponent<CarDestroyer>();
+        root.AddComponent<OnTriggerGameplay>();
 
         var rig = bike.bikeReferences.cameraController!.SceneObject;
         rig.Name = nameof(VehicleCam);
@@ -62,7 +68,11 @@ public static class PlayerVehicles
         var canvas = Ui.Canvas(BikeCanvasName, 1, rig.Transform);
         var hud = BikeHud.Build(canvas.Transform);
         hud.Bind(bike);
-        descriptor.ExitButton = hud.ExitButton2!.SceneObject;
+        // Below the city HUD's coins, with the key it answers to.
+        hud.ExitButton2!.Transform.Rect = Ui.At(UiAnchor.TopRight, -40, 280, 130, 110);
+        hud.switchCameraButton!.Transform.Rect = Ui.At(UiAnchor.TopRight, -200, 280, 130, 110);
+        Ui.Label(hud.ExitButton2.Transform, "Key", "E", 30, Ui.At(UiAnchor.BottomRight, -8, -4, 40, 40), bold: true);
+        descriptor.ExitButton = hud.ExitButton2.SceneObject;
         hud.ExitButton2.OnClick.AddListener(descriptor.ExitBike);
         return anchor;
     }

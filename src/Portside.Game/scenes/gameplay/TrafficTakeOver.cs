@@ -6,7 +6,7 @@ using Portside.Game.Platform;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// Makes the traffic's cars takeable: each look gets a trigger around it with <see cref="OnCollision"/>, offering a
+/// Makes the traffic's cars takeable: each look gets <see cref="OnCollision"/> on its trigger around it, offering a
 /// drivable car of the same shape and paint, created where the traffic car stands.
 /// </summary>
 public static class TrafficTakeOver
@@ -23,6 +23,14 @@ public static class TrafficTakeOver
 
     public static void Prepare(SceneObject trafficCar, SceneObject drivable)
     {
+        if (trafficCar.Transform.Find(VehicleBuilder.EnterZoneName) == null) AddZone(trafficCar);
+        var offer = trafficCar.AddComponent<OnCollision>();
+        offer._vehicle = drivable;
+        offer.vehiclePos = trafficCar.Transform;
+    }
+
+    private static void AddZone(SceneObject trafficCar)
+    {
         var size = trafficCar.GetComponent<BoxCollider>()?.Size ?? new Vector3(2f, 1.6f, 4.5f);
         var zone = SceneObject.CreateTemplate(VehicleBuilder.EnterZoneName, trafficCar.Transform);
         zone.Layer = GameLayers.Triggers;
@@ -30,9 +38,6 @@ public static class TrafficTakeOver
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, size.Y * 0.5f, 0);
         trigger.Size = size + new Vector3(ZoneMargin, 1f, ZoneMargin);
-        var offer = trafficCar.AddComponent<OnCollision>();
-        offer._vehicle = drivable;
-        offer.vehiclePos = trafficCar.Transform;
     }
 
     /// <summary>A player's car of the look the traffic car was built from (by its name), in its paint.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Portside.Engine;
+using Portside.Game.Core;
 using Portside.Game.Control;
 using Portside.Game.Platform;
 
@@ -74,6 +75,8 @@ public static class VehicleBuilder
         descriptor.ForPlayerExitTransform = exit;
         descriptor.VehicleSound = sound;
         descriptor.Driver = driver;
+        // Every drivable vehicle meets the mission zones.
+        root.AddComponent<OnTriggerGameplay>();
         return root;
     }
 
@@ -187,6 +190,9 @@ public static class VehicleBuilder
             var blue = new Material(Color.Rgb(20, 60, 240), "siren blue") { Emission = Color.Rgb(0, 40, 220) };
             Box(t, "SirenRed", red, new Vector3(-0.3f, top + 0.08f, look.CabinOffset), new Vector3(0.5f, 0.14f, 0.25f));
             Box(t, "SirenBlue", blue, new Vector3(0.3f, top + 0.08f, look.CabinOffset), new Vector3(0.5f, 0.14f, 0.25f));
+            var siren = t.SceneObject.AddComponent<SirenLights>();
+            siren.RedLight = [Flare(t, "RedLight", Color.Rgb(255, 40, 30), new Vector3(-0.3f, top + 0.2f, look.CabinOffset))];
+            siren.BlueLight = [Flare(t, "BlueLight", Color.Rgb(40, 90, 255), new Vector3(0.3f, top + 0.2f, look.CabinOffset))];
         }
         if (x.HasFlag(VehicleExtra.RedCross))
         {
@@ -227,6 +233,16 @@ public static class VehicleBuilder
         float height = look.TotalHeight + 1f;
         trigger.Center = new Vector3(0, 0.15f + height * 0.5f, 0);
         trigger.Size = new Vector3(look.Width + 3f, height, look.Length + 2f);
+    }
+
+    private static LensFlare Flare(Transform parent, string name, Color color, Vector3 at)
+    {
+        var obj = SceneObject.CreateTemplate(name, parent);
+        obj.Transform.LocalPosition = at;
+        var flare = obj.AddComponent<LensFlare>();
+        flare.Color = color;
+        flare.Brightness = 0f;
+        return flare;
     }
 
     /// <summary>A seated figure whose head sits just under the roof.</summary>
