@@ -23,6 +23,8 @@ public class BikeEntryTests
         s.StandAt(BikeSpot + new Vector3(1.2f, 0, 0));
         game.Frames(2);
         Assert.True(s.Enter[ControlSwitcher.BikeEntry].ActiveSelf);
+        // As an answered call on an earlier ride leaves it.
+        descriptor.ExitButton!.SetActive(false);
 
         SwitchingScene.Press(game, Key.E);
         Assert.False(s.Body.ActiveInHierarchy);
