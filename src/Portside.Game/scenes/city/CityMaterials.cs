@@ -40,6 +40,8 @@ public sealed class CityMaterials
         Steel = Plain("Steel", Color.Rgb(220, 150, 40));
         Red = Plain("Red", Color.Rgb(204, 40, 40));
         Marking = Plain("Marking", Color.Rgb(246, 206, 40));
+        Pole = Plain("Pole", Color.Rgb(60, 64, 70));
+        Lamp = new Material(Color.Rgb(255, 236, 190), "Lamp") { Lit = false, Emission = new Color(0.3f, 0.25f, 0.12f) };
         Water = new Material(Color.White, "Water")
         {
             Texture = ProceduralTextures.Water(64),
@@ -71,6 +73,8 @@ public sealed class CityMaterials
     public Material Steel { get; }
     public Material Red { get; }
     public Material Marking { get; }
+    public Material Pole { get; }
+    public Material Lamp { get; }
     public Material Water { get; }
 
     private static Material Plain(string name, Color color) => new(color, name);
