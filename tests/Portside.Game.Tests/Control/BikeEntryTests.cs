@@ -23,6 +23,8 @@ public class BikeEntryTests
         s.StandAt(BikeSpot + new Vector3(1.2f, 0, 0));
         game.Frames(2);
         Assert.True(s.Enter[ControlSwitcher.BikeEntry].ActiveSelf);
+        // As an answered call on an earlier ride leaves it.
+        descriptor.ExitButton!.SetActive(false);
 
         SwitchingScene.Press(game, Key.E);
         Assert.False(s.Body.ActiveInHierarchy);
@@ -47,6 +49,33 @@ public class BikeEntryTests
         s.AssertGroups(false, false, false, false, false);
         Assert.False(s.Manager.IsDriving);
         Assert.Same(bike.SceneObject, s.Switcher.PrevCar);
+    }
+
+    [Fact]
+    public void ADeliveredMotorbikeThatExplodedMakesRoomForTheNextDelivery()
+    {
+        Phone_Vehicle? offer = null;
+        using var game = SwitchingScene.Play(out var s, extra: x =>
+        {
+            x.Manager.IsTestMode = true;
+            offer = SceneObject.Create("DeliveryPhone").AddComponent<Phone_Vehicle>();
+            offer._vehicle = PlayerVehicles.BikeDummy();
+            offer.vehiclePos = SceneObject.Create("DeliverySpot").Transform;
+            offer.vehiclePos.Position = BikeSpot;
+            offer.IsVehicle = true;
+        });
+        offer!.DriveCar();
+        var first = s.Manager.SpawnedDummy!;
+        var bike = BikeTemplates.BikeOf(first);
+        s.StandAt(BikeSpot + new Vector3(12, 0, 0));
+        game.Seconds(1.2f);
+        Assert.False(bike.IsAlive);
+
+        offer.DriveCar();
+        game.Frames(1);
+        Assert.NotSame(first, s.Manager.SpawnedDummy);
+        Assert.False(first.IsAlive);
+        Assert.Single(game.Loop.Scenes.FindAll<OnCollisionDummy>());
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public class CarEntryTests
         Assert.False(s.Manager.PhoneBtn!.ActiveSelf);
         Assert.True(s.Manager.PhoneCallWaiting);
 
-        // Out again with the exit button, which the key finds on screen.
-        s.Exit[0].SetActive(true);
+        // Out again with the exit button, which entering showed and the key finds on screen.
+        Assert.True(s.Exit[0].ActiveSelf);
         game.Seconds(1f);
         SwitchingScene.Press(game, Key.E);
         Assert.True(s.Body.ActiveInHierarchy);

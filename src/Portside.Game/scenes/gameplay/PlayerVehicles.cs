@@ -82,9 +82,9 @@ public static class PlayerVehicles
     {
         var anchor = BikeTemplates.CreateStreetBike();
         anchor.Name = "MotorbikeDelivered";
-        // A parked dummy never moves, so its cleaner can sit on the anchor and take the whole of it.
-        anchor.AddComponent<CarDestroyer>();
         var root = BikeTemplates.BikeOf(anchor).SceneObject;
+        // On the bike, not the anchor: once taken the bike is hidden, and its cleaner with it.
+        root.AddComponent<CarDestroyer>();
         var offer = Zone(root.Transform).AddComponent<OnCollisionDummy>();
         offer._vehicle = Bike();
         offer.vehiclePos = anchor.Transform;
