@@ -33,6 +33,8 @@ public class BikeEntryTests
         Assert.True(rig.ActiveInHierarchy);
         Assert.True(descriptor.Driver!.ActiveSelf && descriptor.VehicleSound!.ActiveSelf);
         Assert.Same(bike.SceneObject, s.Manager.Player);
+        Assert.Same(rig.GetComponentInChildren<Camera>()!.Transform, s.Minimap.PlayerCamera);
+        Assert.Same(bike.Transform, s.Minimap.Target);
         Assert.Same(descriptor.ExitButton, s.Switcher.ExitButtonOf(ControlSwitcher.BikeEntry));
         Assert.True(descriptor.ExitButton!.ActiveInHierarchy);
         s.AssertGroups(false, false, true, false, false);
