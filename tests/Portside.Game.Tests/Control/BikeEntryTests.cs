@@ -20,6 +20,7 @@ public class BikeEntryTests
         var input = bike.GetComponent<BikeInputProvider>()!;
         var body = bike.bikeReferences.BikeRb!;
         var rig = bike.bikeReferences.cameraController!.SceneObject;
+        Assert.False(descriptor.Driver!.ActiveSelf || descriptor.VehicleSound!.ActiveSelf);
         s.StandAt(BikeSpot + new Vector3(1.2f, 0, 0));
         game.Frames(2);
         Assert.True(s.Enter[ControlSwitcher.BikeEntry].ActiveSelf);
@@ -30,7 +31,10 @@ public class BikeEntryTests
         Assert.False(s.Body.ActiveInHierarchy);
         Assert.True(bike.Enabled && input.Enabled && !body.IsKinematic);
         Assert.True(rig.ActiveInHierarchy);
+        Assert.True(descriptor.Driver!.ActiveSelf && descriptor.VehicleSound!.ActiveSelf);
         Assert.Same(bike.SceneObject, s.Manager.Player);
+        Assert.Same(rig.GetComponentInChildren<Camera>()!.Transform, s.Minimap.PlayerCamera);
+        Assert.Same(bike.Transform, s.Minimap.Target);
         Assert.Same(descriptor.ExitButton, s.Switcher.ExitButtonOf(ControlSwitcher.BikeEntry));
         Assert.True(descriptor.ExitButton!.ActiveInHierarchy);
         s.AssertGroups(false, false, true, false, false);
@@ -45,6 +49,7 @@ public class BikeEntryTests
         Assert.True(s.Body.ActiveInHierarchy);
         Assert.Equal(descriptor.ForPlayerExitTransform!.Transform.Position, s.Body.Transform.Position);
         Assert.False(bike.Enabled || input.Enabled || rig.ActiveInHierarchy);
+        Assert.False(descriptor.Driver.ActiveSelf || descriptor.VehicleSound.ActiveSelf);
         Assert.True(body.IsKinematic);
         s.AssertGroups(false, false, false, false, false);
         Assert.False(s.Manager.IsDriving);
