@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Core;
@@ -12,16 +13,31 @@ public sealed class ObjectiveMarker : Behaviour
 {
     public SceneObject? Beam;
     public float Bob = 0.6f;
+    /// <summary>Where the distance to the objective is written (the destination marker's readout); empty without one.</summary>
+    public Text? Distance;
 
     private readonly List<Collider> zones = new();
+    private int shownMetres = -1;
 
     public override void OnLateUpdate()
     {
         var target = CurrentObjective();
         Beam.SetActiveIfSet(target != null);
+        ShowDistance(target);
         if (target == null || !Beam.Exists()) return;
         float lift = MathF.Sin(Clock.Now * 3f) * Bob;
         Beam!.Transform.Position = target.Position + new Vector3(0, lift, 0);
+    }
+
+    /// <summary>The distance from the player's body, rewritten only when the whole metres change.</summary>
+    private void ShowDistance(Transform? target)
+    {
+        if (!Distance.Exists()) return;
+        var body = Runtime.PlayerBody();
+        int metres = target != null && body.Exists() ? (int)Vector3.Distance(body!.Position, target.Position) : -1;
+        if (metres == shownMetres) return;
+        shownMetres = metres;
+        Distance!.Value = metres < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"Objective {metres} m");
     }
 
     private Transform? CurrentObjective()
