@@ -25,10 +25,8 @@ public static class MissionsSetup
         MissionHud.Build(manager, canvas);
         ObjectiveBeam(manager);
 
-        // The walking character meets the zones too; the vehicles bring their own.
+        // The walking character meets the zones too; every drivable vehicle brings its own.
         if (manager.TPSPlayer.Exists()) manager.TPSPlayer!.AddComponent<OnTriggerGameplay>().IsTPS = true;
-        foreach (var car in manager.MainCarsPrefabs)
-            if (car.GetComponent<OnTriggerGameplay>() == null) car.AddComponent<OnTriggerGameplay>();
 
         // Scripts move the body the player controls now: the vehicle driven, else the walking character.
         GameLoop.Current.PlayerBody = () => manager.IsDriving && manager.Player.Exists()
