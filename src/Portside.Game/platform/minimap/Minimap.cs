@@ -48,8 +48,6 @@ public sealed class Minimap : Behaviour
 
     public void AddIcon(Transform zone, Sprite sprite, Color color) => icons.Add(new MinimapIcon(zone, sprite, color));
 
-    public void RemoveIcon(Transform zone) => icons.RemoveAll(i => i.Zone == zone);
-
     public override void OnLateUpdate()
     {
         if (!Target.Exists() || !MapCamera.Exists()) return;
