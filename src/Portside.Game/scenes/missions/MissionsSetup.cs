@@ -5,7 +5,7 @@ namespace Portside.Game.Scenes;
 
 /// <summary>
 /// The missions of the gameplay scene: the templates the manager creates, their offer zones in the trigger groups,
-/// the job zones, the ferry ride, the objective marker, and the wiring of the mission buttons and the phone.
+/// the job zones, the ferry ride, the service vehicles the rescue and the robber fight need, the objective marker, and the wiring of the mission buttons and the phone.
 /// </summary>
 public static class MissionsSetup
 {
@@ -21,6 +21,7 @@ public static class MissionsSetup
         RobberTemplate.Build(manager, places);
         CityJobZones.Build(manager, places);
         FerryBoat.Build(manager, places);
+        ServiceVehicles.Build(places);
         MissionHud.Build(manager, canvas);
         ObjectiveBeam();
 
