@@ -25,6 +25,13 @@ public sealed class AudioMixer
     /// <summary>While true every source holds its place and reports not playing.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Where sounds are heard from: this transform if set, else the main camera's.</summary>
+    public Transform? Listener { get; set; }
+
+    /// <summary>The listener's position now, or null when there is neither a listener nor a main camera.</summary>
+    public System.Numerics.Vector3? ListenerPosition
+        => Listener.Exists() ? Listener!.Position : Camera.Main is { } main ? main.Transform.Position : null;
+
     /// <summary>Queues a one-shot for the window; the oldest is dropped when more than it can take pile up unplayed.</summary>
     internal void QueueOneShot(OneShot shot)
     {

@@ -15,6 +15,10 @@ public sealed class AudioSource : Behaviour, IRegistered
     public bool PlayOnAwake;
     /// <summary>0 plays everywhere at full volume; 1 fades with distance to the listener.</summary>
     public float SpatialBlend;
+    /// <summary>Full volume within this distance of the listener (metres); beyond it the volume falls as MinDistance / distance.</summary>
+    public float MinDistance = 1f;
+    /// <summary>Beyond this distance the volume falls no further.</summary>
+    public float MaxDistance = 500f;
 
     private bool playing;
     private bool paused;
@@ -31,6 +35,20 @@ public sealed class AudioSource : Behaviour, IRegistered
     public bool IsPaused => paused;
     /// <summary>The volume the listener hears, with mute and the global volume applied.</summary>
     public float EffectiveVolume => Mute ? 0f : Math.Clamp(Volume, 0f, 1f) * GameLoop.Current.Audio.Volume;
+
+    /// <summary>
+    /// The volume heard by a listener at this point: <see cref="EffectiveVolume"/>, faded with distance in proportion
+    /// to <see cref="SpatialBlend"/> (a logarithmic roll-off: full up to MinDistance, then MinDistance / distance).
+    /// </summary>
+    public float VolumeAt(System.Numerics.Vector3 listener)
+    {
+        float blend = Math.Clamp(SpatialBlend, 0f, 1f);
+        if (blend == 0) return EffectiveVolume;
+        float min = Math.Max(0.01f, MinDistance);
+        float distance = Math.Clamp(System.Numerics.Vector3.Distance(Transform.Position, listener), min, Math.Max(min, MaxDistance));
+        float fade = min / distance;
+        return EffectiveVolume * (1 - blend + blend * fade);
+    }
 
     public override void OnEnable()
     {
@@ -71,7 +89,8 @@ public sealed class AudioSource : Behaviour, IRegistered
         float rate = MathF.Abs(Pitch);
         if (rate > 0) oneShotRemaining = Math.Max(oneShotRemaining, clip.Length / rate);
         var mixer = GameLoop.Current.Audio;
-        mixer.QueueOneShot(new OneShot(clip, (Mute ? 0f : Volume * volumeScale) * mixer.Volume, Pitch));
+        float volume = mixer.ListenerPosition is { } listener ? VolumeAt(listener) : EffectiveVolume;
+        mixer.QueueOneShot(new OneShot(clip, volume * volumeScale, Pitch));
     }
 
     public override void OnUpdate() => Advance(Clock.UnscaledDeltaTime);

@@ -222,6 +222,7 @@ public sealed partial class GamePlayManager
             StartTimer();
             SetKinematic(Player, false);
             SetKinematic(FirstOf(mission.AI_Vehicle), false);
+
         }
         if (mission.TransportMission)
         {
@@ -369,10 +370,15 @@ public sealed partial class GamePlayManager
 
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;
 
-    private static void SetKinematic(SceneObject? vehicle, bool frozen)
+    /// <summary>Freezes or frees a vehicle's body. A frozen body also stops: a kinematic body would go on at its velocity.</summary>
+    internal static void SetKinematic(SceneObject? vehicle, bool frozen)
     {
         var body = BodyOf(vehicle);
-        if (body != null) body.IsKinematic = frozen;
+        if (body == null) return;
+        body.IsKinematic = frozen;
+        if (!frozen) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 
     private static void SetDrag(SceneObject? vehicle, float drag)

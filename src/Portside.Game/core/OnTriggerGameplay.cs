@@ -174,20 +174,22 @@ public sealed class OnTriggerGameplay : Behaviour
         Child(zone, 0).SetActiveIfSet(true);
     }
 
+    /// <summary>
+    /// The player's finish counts once the finish marker is up, that is after the last checkpoint: driving straight
+    /// to the finish line does not win a race. (The rival's finish counts at once.)
+    /// </summary>
     private void PlayerFinish(GamePlayManager m)
     {
         var mission = m.RunningMission;
         if (mission == null) return;
+        if (mission.FinalCheckPoint.Exists() && !mission.FinalCheckPoint!.ActiveSelf) return;
         Braking();
         SceneObject.MoveToIfSet(mission.LastPoint);
         if (mission.AI_Vehicle.Length > 0) mission.AI_Vehicle[0].SetActiveIfSet(false);
         mission.LastCutscene.SetActiveIfSet(true);
         var body = GamePlayManager.BodyOf(m.Player);
-        if (body != null)
-        {
-            body.Drag = BrakingDrag;
-            body.IsKinematic = true;
-        }
+        if (body != null) body.Drag = BrakingDrag;
+        GamePlayManager.SetKinematic(m.Player, true);
         m.CarControls.SetActiveIfSet(false);
         FinalSound(m);
     }
@@ -216,11 +218,7 @@ public sealed class OnTriggerGameplay : Behaviour
         m.RccCam.SetActiveIfSet(false);
     }
 
-    private void FreezeThisBody()
-    {
-        var body = GamePlayManager.BodyOf(SceneObject);
-        if (body != null) body.IsKinematic = true;
-    }
+    private void FreezeThisBody() => GamePlayManager.SetKinematic(SceneObject, true);
 
     /// <summary>Drowning or a similar end: a splash, the following camera stops, the death panel.</summary>
     private void Death(GamePlayManager m)

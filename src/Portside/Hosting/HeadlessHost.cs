@@ -23,13 +23,13 @@ internal sealed class HeadlessHost(float frameTime) : IGameHost
         long limit = FrameLimit(frames, seconds);
         for (long n = 0; n < limit; n++)
         {
-            if (loop.App.QuitRequested) return Stopped(driver, "the game quit");
-            if (stopRequested?.Invoke() == true) return Stopped(driver, "the run was interrupted");
+            if (loop.App.QuitRequested) return RunEnd.Stopped(driver, "the game quit");
+            if (stopRequested?.Invoke() == true) return RunEnd.Stopped(driver, "the run was interrupted");
             driver?.BeforeFrame(loop, this);
             loop.Step(FrameTime);
             if (driver != null && !driver.AfterFrame(loop, this)) return driver.ExitCode;
         }
-        return Stopped(driver, $"the frame limit of {limit} frames was reached");
+        return RunEnd.Stopped(driver, $"the frame limit of {limit} frames was reached");
     }
 
     private long FrameLimit(int? frames, float? seconds)
@@ -37,12 +37,5 @@ internal sealed class HeadlessHost(float frameTime) : IGameHost
         long limit = frames ?? long.MaxValue;
         if (seconds is float s) limit = Math.Min(limit, (long)Math.Ceiling(s / FrameTime - 1e-6));
         return limit;
-    }
-
-    private static int Stopped(IFrameDriver? driver, string reason)
-    {
-        if (driver == null) return ExitCodes.Ok;
-        driver.RunStopped(reason);
-        return driver.ExitCode;
     }
 }

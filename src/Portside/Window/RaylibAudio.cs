@@ -48,12 +48,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
         }
         frame++;
         var sources = mixer.Sources;
-        for (int i = 0; i < sources.Count; i++) Follow(sources[i]);
+        var listener = mixer.ListenerPosition;
+        for (int i = 0; i < sources.Count; i++) Follow(sources[i], listener);
         SweepGone();
         while (mixer.TryTakeOneShot(out var shot)) PlayOneShot(shot);
     }
 
-    private void Follow(AudioSource source)
+    private void Follow(AudioSource source, System.Numerics.Vector3? listener)
     {
         if (!voices.TryGetValue(source, out var voice))
         {
@@ -72,7 +73,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
         if (source.IsPlaying)
         {
-            Raylib.SetSoundVolume(voice.Sound, source.EffectiveVolume);
+            Raylib.SetSoundVolume(voice.Sound, listener is { } at ? source.VolumeAt(at) : source.EffectiveVolume);
             Raylib.SetSoundPitch(voice.Sound, Math.Max(0.01f, MathF.Abs(source.Pitch)));
             bool sounding = Raylib.IsSoundPlaying(voice.Sound);
             if (voice.PlayCount != source.PlayCount)

@@ -194,11 +194,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     anyTransparent = true;
                     continue;
                 }
-                Queue(mesh, material, world);
+                if (world.GetDeterminant() < 0) DrawMirrored(mesh, material, world);
+                else Queue(mesh, material, world);
             }
             if (anyTransparent) AddTransparent(i, Vector3.DistanceSquared(center, eye));
         }
         DrawQueued();
+    }
+
+    /// <summary>A negative scale turns the triangles' winding around: cull the other side for this one draw.</summary>
+    private void DrawMirrored(Engine.Mesh mesh, EngineMaterial material, Matrix4x4 world)
+    {
+        Rlgl.SetCullFace(CullBack);
+        DrawRenderer(mesh, material, world);
+        Rlgl.SetCullFace(CullFront);
     }
 
     private void Queue(Engine.Mesh mesh, EngineMaterial material, Matrix4x4 world)

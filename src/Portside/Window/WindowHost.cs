@@ -48,6 +48,7 @@ internal static class WindowHost
         {
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             UiPainter.Draw(loop);
+            GpuTextures.EndFrame();
         }
         var host = new WindowGameHost(DrawFrame);
 
@@ -115,9 +116,9 @@ internal static class WindowHost
             if (Raylib.WindowShouldClose())
             {
                 loop.Log.Info("Window closed.");
-                return 0;
+                return RunEnd.Stopped(driver, "the window was closed");
             }
-            if (loop.App.QuitRequested) return driver?.ExitCode ?? 0;
+            if (loop.App.QuitRequested) return RunEnd.Stopped(driver, "the game quit");
 
             double now = clock.Elapsed.TotalSeconds;
             double frameSeconds = now - last;
@@ -169,8 +170,8 @@ internal static class WindowHost
 
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12(loop, host, screenshots);
             if (driver != null && !driver.AfterFrame(loop, host)) return driver.ExitCode;
-            if (options.Frames is int maxFrames && frames >= maxFrames) return 0;
-            if (options.Seconds is float maxSeconds && clock.Elapsed.TotalSeconds >= maxSeconds) return 0;
+            if (options.Frames is int maxFrames && frames >= maxFrames) return RunEnd.Stopped(driver, $"the frame limit of {maxFrames} frames was reached");
+            if (options.Seconds is float maxSeconds && clock.Elapsed.TotalSeconds >= maxSeconds) return RunEnd.Stopped(driver, $"the time limit of {maxSeconds} s was reached");
         }
     }
 

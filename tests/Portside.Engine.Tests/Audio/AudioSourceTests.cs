@@ -113,4 +113,34 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(loop.Audio.TryTakeOneShot(out _));
         Assert.Equal(0.5f, PlayedFor(source), 0.02f);
     }
+
+    [Theory]
+    // spatial blend, distance to the listener, expected share of the volume (min distance 1, max 500)
+    [InlineData(0f, 300f, 1f)]
+    [InlineData(1f, 0.5f, 1f)]
+    [InlineData(1f, 10f, 0.1f)]
+    [InlineData(1f, 2000f, 0.002f)]
+    [InlineData(0.5f, 10f, 0.55f)]
+    public void Spatial_sources_fade_with_distance_to_the_listener(float blend, float distance, float share)
+    {
+        var source = Source(1f);
+        source.SpatialBlend = blend;
+        source.Volume = 0.8f;
+        source.Transform.Position = new System.Numerics.Vector3(0, 0, distance);
+        Assert.Equal(0.8f * share, source.VolumeAt(System.Numerics.Vector3.Zero), 4);
+    }
+
+    [Fact]
+    public void The_listener_is_the_main_camera_unless_one_is_set()
+    {
+        Assert.Null(loop.Audio.ListenerPosition);
+        var cam = SceneObject.Create("Cam");
+        cam.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
+        cam.AddComponent<Camera>();
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), loop.Audio.ListenerPosition);
+        var ears = SceneObject.Create("Ears");
+        ears.Transform.Position = new System.Numerics.Vector3(9, 9, 9);
+        loop.Audio.Listener = ears.Transform;
+        Assert.Equal(new System.Numerics.Vector3(9, 9, 9), loop.Audio.ListenerPosition);
+    }
 }

@@ -28,6 +28,13 @@ public class CityTests
             .Select(p => p.Key).ToArray();
         Assert.True(floating.Length == 0, "nothing under: " + string.Join(", ", floating));
         Assert.Same(map.Place("Hospital"), f.Loop.Scenes.Find("Places")!.Transform.Find("Hospital"));
+        // The house and the garage are trigger zones tagged after themselves; two docks carry a "Ferry" zone.
+        foreach (var zone in new[] { "PlayerHouse", "Garage" })
+        {
+            Assert.Equal(zone, map.Place(zone).SceneObject.Tag);
+            Assert.True(map.Place(zone).SceneObject.GetComponent<BoxCollider>()!.IsTrigger);
+        }
+        Assert.Equal(2, f.Loop.Scenes.FindAllWithTag("Ferry").Length);
         // The race checkpoints close their loop back at the start.
         var race = map.Places.Keys.Where(k => k.StartsWith("Race1CP")).Count();
         Assert.Equal(map.Place("Race1Start").Position, map.Place($"Race1CP{race - 1}").Position);

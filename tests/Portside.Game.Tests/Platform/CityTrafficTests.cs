@@ -1,3 +1,4 @@
+using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Platform;
 using Portside.Game.Scenes;
@@ -27,6 +28,9 @@ public class CityTrafficTests
         Assert.Equal(density.TargetCount, density.Count);
         Assert.True(worst < 1f, $"a car strayed {worst} m from its lane");
         Assert.True(system.Active.Count(c => c.Speed > 1f) > density.Count / 2, "most of the traffic stands still");
+        // The traffic is where the player is: around the walking character in front of the house.
+        var player = Portside.Game.Core.GamePlayManager.instance!.TPSPlayer!.Transform.Position;
+        Assert.All(system.Active, c => Assert.True(Vector3.Distance(c.Transform.Position, player) < density.DespawnDistance * 1.5f));
         Assert.DoesNotContain(game.Loop.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -106,6 +106,22 @@ public class TrafficTests
     }
 
     [Fact]
+    public void WithoutAPlayerTheTrafficGathersAroundTheScreenCamera()
+    {
+        using var t = new TrafficFixture(StreetGrid.Lanes(8), 15);
+        t.Density.Player = null;
+        var view = SceneObject.Create("View");
+        view.Transform.Position = new Vector3(250, 2, -250);
+        view.AddComponent<Camera>();
+        var inset = SceneObject.Create("Inset");
+        inset.AddComponent<Camera>().TargetTexture = new RenderTexture(64, 64);
+        t.Fixture.Run(5f);
+        Assert.Equal(15, t.Density.Count);
+        Assert.All(t.System.Active, car =>
+            Assert.True(Vector3.Distance(car.Transform.Position, view.Transform.Position) < t.Density.SpawnMaxDistance + 30f));
+    }
+
+    [Fact]
     public void NewCarsAppearOutOfSight()
     {
         using var t = new TrafficFixture(StreetGrid.Lanes(8), 20);

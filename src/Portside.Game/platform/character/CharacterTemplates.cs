@@ -60,7 +60,9 @@ public static class CharacterTemplates
         orbit.Target = body.Transform;
         var view = SceneObject.CreateTemplate("TpsCamera", rig.Transform);
         view.Tag = Tags.MainCamera;
-        view.AddComponent<Camera>().FieldOfView = 60f;
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 2500f;
         controller.CameraTransform = view.Transform;
 
         BuildFigure(body.Transform, figure, playerLayer);

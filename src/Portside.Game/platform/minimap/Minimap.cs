@@ -33,7 +33,7 @@ public sealed class Minimap : Behaviour
         MapCamera.Orthographic = true;
         MapCamera.OrthographicSize = ViewRadius;
         MapCamera.NearClip = 1f;
-        MapCamera.FarClip = Height + 100f;
+        MapCamera.FarClip = Height + 500f;
         MapCamera.TargetTexture = Texture;
         MapCamera.Depth = -10;
         MapCamera.ClearColor = new Color(0.1f, 0.3f, 0.45f);

@@ -20,10 +20,11 @@ public sealed class TrafficDensity : Behaviour
     public float CheckInterval = 0.25f;
     public int MaxSpawnsPerCheck = 4;
     public int TriesPerSpawn = 16;
-    /// <summary>Whom the traffic gathers around; unset means the loop's player body, then this object.</summary>
+    /// <summary>Whom the traffic gathers around; unset means the loop's player body, then the camera that draws to
+    /// the screen, then this object.</summary>
     public Transform? Player;
     /// <summary>The camera the player sees through; no car appears in its view closer than <see cref="SightDistance"/>.
-    /// Unset means the player's own heading.</summary>
+    /// Unset means the camera that draws to the screen, then the player's own heading.</summary>
     public Transform? Viewer;
     public float SightDistance = 140f;
     /// <summary>Half the angle of the view, in degrees, with a margin for turning the camera.</summary>
@@ -49,8 +50,9 @@ public sealed class TrafficDensity : Behaviour
     {
         if (system == null || Clock.Now < nextCheck) return;
         nextCheck = Clock.Now + CheckInterval;
-        Vector3 centre = Centre();
-        var viewer = Viewer.Exists() ? Viewer : Player.Exists() ? Player : Runtime.PlayerBody();
+        var screen = ScreenCamera();
+        Vector3 centre = Centre(screen);
+        var viewer = Viewer.Exists() ? Viewer : screen ?? (Player.Exists() ? Player : Runtime.PlayerBody());
         viewPosition = viewer.Exists() ? viewer!.Position : centre;
         viewForward = viewer.Exists() ? viewer!.Forward : Vector3.Zero;
         viewForward.Y = 0;
@@ -119,10 +121,25 @@ public sealed class TrafficDensity : Behaviour
         return false;
     }
 
-    private Vector3 Centre()
+    private Vector3 Centre(Transform? screen)
     {
         if (Player.Exists()) return Player!.Position;
         var body = Runtime.PlayerBody();
-        return body.Exists() ? body!.Position : Transform.Position;
+        if (body.Exists()) return body!.Position;
+        return screen?.Position ?? Transform.Position;
+    }
+
+    /// <summary>The enabled camera that draws to the screen on top (the highest depth), if any.</summary>
+    private static Transform? ScreenCamera()
+    {
+        var cameras = Runtime.Rendering.Cameras;
+        Camera? best = null;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture != null) continue;
+            if (best == null || camera.Depth >= best.Depth) best = camera;
+        }
+        return best?.Transform;
     }
 }

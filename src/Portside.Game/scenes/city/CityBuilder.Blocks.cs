@@ -16,6 +16,7 @@ public sealed partial class CityBuilder
         geometry.Floor(materials.Pavement, min, max, top, 2f);
         geometry.Box(materials.Kerb, null, new Vector3(min.X, 0, min.Y), new Vector3(max.X, top, max.Y), new Vector2(1f, 1f));
         SolidBetween("Lot", new Vector3(min.X, -0.5f, min.Y), new Vector3(max.X, top, max.Y));
+        StreetLamps(min, max);
         for (float x = min.X + 8f; x < max.X - 4f; x += 16f)
         {
             map.SidewalkNodes.Add(new Vector3(x, top, min.Y + plan.SidewalkWidth / 2f));
@@ -46,6 +47,34 @@ public sealed partial class CityBuilder
             case 'M': BuildMarket(style, inner.Min, inner.Max); break;
             default: BuildParcels(style, inner.Min, inner.Max); break;
         }
+    }
+
+    /// <summary>Lamp posts along the kerbs of a lot, their lamps hanging over the road.</summary>
+    private void StreetLamps(Vector2 min, Vector2 max)
+    {
+        const float spacing = 36f, inset = 0.6f, reach = 1.6f;
+        float y = plan.KerbHeight;
+        for (float x = min.X + 10f; x < max.X - 5f; x += spacing)
+        {
+            Lamp(new Vector3(x, y, min.Y + inset), new Vector3(0, 0, -reach));
+            Lamp(new Vector3(x, y, max.Y - inset), new Vector3(0, 0, reach));
+        }
+        for (float z = min.Y + 24f; z < max.Y - 5f; z += spacing)
+        {
+            Lamp(new Vector3(min.X + inset, y, z), new Vector3(-reach, 0, 0));
+            Lamp(new Vector3(max.X - inset, y, z), new Vector3(reach, 0, 0));
+        }
+    }
+
+    private void Lamp(Vector3 foot, Vector3 arm)
+    {
+        const float height = 6f, pole = 0.09f;
+        geometry.At(foot);
+        geometry.Box(materials.Pole, null, foot - new Vector3(pole, 0, pole), foot + new Vector3(pole, height, pole), Vector2.One);
+        var top = foot + new Vector3(0, height, 0);
+        var end = top + arm;
+        geometry.Box(materials.Pole, materials.Pole, Vector3.Min(top, end) - new Vector3(pole, 0, pole), Vector3.Max(top, end) + new Vector3(pole, 0.12f, pole), Vector2.One, bottom: true);
+        geometry.Box(materials.Lamp, materials.Pole, end - new Vector3(0.3f, 0.25f, 0.3f), end + new Vector3(0.3f, 0f, 0.3f), Vector2.One, bottom: true);
     }
 
     private void Cover(BlockGround ground, Vector2 min, Vector2 max)
@@ -233,11 +262,9 @@ public sealed partial class CityBuilder
         geometry.Rect(materials.RoofUnit, new Vector3(garage0.X + 1.5f, y, garage0.Y - 0.05f), new Vector3(9f, 0, 0), new Vector3(0, 3f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
 
         float hx = (house0.X + house1.X) / 2f, gx = (garage0.X + garage1.X) / 2f;
-        Zone("PlayerHouse", new Vector3(hx, y + 1.5f, house0.Y - 3f), new Vector3(10f, 3f, 6f));
-        Place("PlayerHouse", new Vector3(hx, y, house0.Y - 3f), 180f);
+        ZonePlace("PlayerHouse", new Vector3(hx, y, house0.Y - 3f), new Vector3(10f, 3f, 6f), 180f);
         Place("PlayerSpawnPoint", new Vector3(hx, y, house0.Y - 5f), 180f);
-        Zone("Garage", new Vector3(gx, y + 1.5f, garage0.Y - 4f), new Vector3(10f, 3f, 8f));
-        Place("Garage", new Vector3(gx, y, garage0.Y - 4f), 180f);
+        ZonePlace("Garage", new Vector3(gx, y, garage0.Y - 4f), new Vector3(10f, 3f, 8f), 180f);
         Place("GarageSpawnPoint", new Vector3(gx + 8f, y, garage0.Y - 6f), 180f);
         const int spots = 8;
         float bay = (max.X - min.X - 8f) / spots;

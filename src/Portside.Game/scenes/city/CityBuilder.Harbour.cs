@@ -37,6 +37,9 @@ public sealed partial class CityBuilder
                     break;
             }
         }
+        // Harbour sheds on the quay between the piers.
+        foreach (var (x0, x1, facade) in new[] { (170f, 230f, 13), (240f, 300f, 14), (400f, 470f, 7), (480f, 560f, 13) })
+            Shed(new Vector2(x0, plan.QuayEdge + 16f), new Vector2(x1, -plan.RingWidth / 2f - 8f), facade);
         float quayMid = (plan.WestEdge + plan.EastEdge) / 2f;
         Place("Harbour", new Vector3(quayMid, 0f, plan.QuayEdge + 6f), 180f);
         // Bollards along the quay edge.
@@ -45,6 +48,16 @@ public sealed partial class CityBuilder
             geometry.At(new Vector3(x, 0, plan.QuayEdge));
             geometry.Box(materials.RoofUnit, materials.RoofUnit, new Vector3(x, 0, plan.QuayEdge + 0.6f), new Vector3(x + 0.5f, 0.7f, plan.QuayEdge + 1.1f), Vector2.One);
         }
+    }
+
+    /// <summary>A harbour shed standing on the quay itself, with a metal roof.</summary>
+    private void Shed(Vector2 min, Vector2 max, int facade)
+    {
+        var lo = new Vector3(min.X, 0f, min.Y);
+        var hi = new Vector3(max.X, 9.6f, max.Y);
+        geometry.At((lo + hi) / 2f);
+        geometry.Box(materials.Facades[facade], materials.Roofs[(int)RoofKind.Metal], lo, hi, new Vector2(CityMaterials.FacadeTileWidth, CityMaterials.FacadeTileHeight));
+        SolidBetween("Building", lo, hi);
     }
 
     /// <summary>A landing pad: dark square, yellow edge, white H.</summary>
@@ -70,7 +83,7 @@ public sealed partial class CityBuilder
     {
         Place("FerryDock" + index, dock, heading);
         Place("FerryBerth" + index, berth, heading);
-        Zone("Ferry", dock + new Vector3(0, 1.5f, 0), new Vector3(14f, 3f, DockDepth));
+        Zone("Ferry", dock, new Vector3(14f, 3f, DockDepth));
     }
 
     /// <summary>A harbour crane: four legs and a beam with a boom over the water.</summary>

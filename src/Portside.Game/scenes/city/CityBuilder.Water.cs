@@ -40,8 +40,8 @@ public sealed partial class CityBuilder
         scroller.Material = materials.Water;
         scroller.Speed = new Vector2(0.02f, 0.012f);
 
-        Zone("Water", new Vector3(centre.X, level - 1.5f, centre.Z), new Vector3(size.X, 3.5f, size.Y));
-        Zone("Fail", new Vector3(centre.X, level - FailDepth - 0.4f, centre.Z), new Vector3(size.X, 0.8f, size.Y));
+        Zone("Water", new Vector3(centre.X, level - 3.25f, centre.Z), new Vector3(size.X, 3.5f, size.Y));
+        Zone("Fail", new Vector3(centre.X, level - FailDepth - 0.8f, centre.Z), new Vector3(size.X, 0.8f, size.Y));
         Solid("SeaBed", new Vector3(centre.X, level - 14f, centre.Z), new Vector3(size.X, 2f, size.Y));
     }
 }

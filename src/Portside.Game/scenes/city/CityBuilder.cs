@@ -63,7 +63,7 @@ public sealed partial class CityBuilder
         BuildWater();
         BuildRaceRoutes();
         BuildLanes();
-        geometry.Emit(SceneObject.Create("Geometry", root).Transform, m => m == materials.Water ? waterLayer : groundLayer);
+        geometry.Emit(SceneObject.Create("Geometry", root).Transform, groundLayer);
         SetWaterCollisions();
         scene.Lighting.Fog = true;
         scene.Lighting.FogStart = 500f;
@@ -100,17 +100,26 @@ public sealed partial class CityBuilder
 
     private void SolidBetween(string name, Vector3 min, Vector3 max) => Solid(name, (min + max) / 2f, max - min);
 
-    /// <summary>A trigger volume named after its tag.</summary>
-    private SceneObject Zone(string tag, Vector3 center, Vector3 size)
+    /// <summary>A trigger volume named after its tag, standing on <paramref name="foot"/> (the volume rises from there).</summary>
+    private Transform Zone(string tag, Vector3 foot, Vector3 size)
     {
         var obj = SceneObject.Create(tag, zones);
         obj.Tag = tag;
         obj.Layer = triggerLayer;
-        obj.Transform.Position = center;
+        obj.Transform.Position = foot;
         var box = obj.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, size.Y / 2f, 0);
         box.Size = size;
         box.IsTrigger = true;
-        return obj;
+        return obj.Transform;
+    }
+
+    /// <summary>A zone that is also a named place: its trigger volume is the place.</summary>
+    private void ZonePlace(string tag, Vector3 foot, Vector3 size, float heading)
+    {
+        var zone = Zone(tag, foot, size);
+        zone.EulerAngles = new Vector3(0, heading, 0);
+        map.AddPlace(tag, zone);
     }
 
     /// <summary>A named anchor: position and compass heading in degrees (0 faces north, 90 east).</summary>

@@ -58,8 +58,6 @@ public static class CityPreviewScene
     public static SceneObject Spawn(CityMap map)
     {
         var spawn = map.Place("PlayerSpawnPoint");
-        var player = Copier.Instantiate(CharacterTemplates.CreatePlayer(), spawn.Position + new Vector3(0, 0.05f, 0), spawn.Rotation);
-        player.Transform.Find("TpsCam/TpsCamera")!.GetComponent<Camera>()!.FarClip = 2500f;
-        return player;
+        return Copier.Instantiate(CharacterTemplates.CreatePlayer(), spawn.Position + new Vector3(0, 0.05f, 0), spawn.Rotation);
     }
 }

@@ -16,7 +16,7 @@ public static class DeliveryPhone
     {
         var dialog = HudKit.Dialog(canvas, Name, "Delivery", "Order a vehicle to the spot by your house.", width: 1000, height: 560);
         var panel = HudKit.ScreenOf(dialog);
-        Ui.Icon(dialog, "PhoneIcon", Icons.Phone, Ui.At(UiAnchor.Center, 0, -20, 110, 110), HudKit.GoodColor);
+        Ui.Icon(dialog, "PhoneIcon", Icons.Phone, Ui.At(UiAnchor.TopLeft, 40, 30, 90, 90), HudKit.GoodColor);
         var car = Offer(panel, spot, PlayerVehicles.CarDummy(VehicleLooks.Muscle, VehicleKind.Car));
         var bike = Offer(panel, spot, PlayerVehicles.BikeDummy());
         HudKit.ButtonRow(dialog,

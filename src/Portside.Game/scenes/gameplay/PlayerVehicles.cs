@@ -13,16 +13,24 @@ namespace Portside.Game.Scenes;
 public static class PlayerVehicles
 {
     public const string BikeCanvasName = "BikeCanvas";
+    private const string RiderName = "Rider";
+    private const string EngineSoundName = "EngineSound";
     private static readonly Vector3 BikeSeat = new(0f, 0.9f, -0.2f);
     private static readonly Vector3 BikeExit = new(-1.4f, 0.1f, 0f);
     private static readonly Vector3 BikeZoneSize = new(3f, 2.2f, 3.4f);
 
-    /// <summary>A drivable car template made the player's: tagged "Player", cleaned up when left behind.</summary>
+    /// <summary>A drivable car template made the player's: tagged "Player", cleaned up when left behind, seen by the mission zones.</summary>
     public static SceneObject Car(SceneObject drivable)
     {
-        drivable.Tag = VehicleEnterExit.PlayerTag;
-        drivable.AddComponent<CarDestroyer>();
+        MakePlayers(drivable);
         return drivable;
+    }
+
+    private static void MakePlayers(SceneObject vehicle)
+    {
+        vehicle.Tag = VehicleEnterExit.PlayerTag;
+        vehicle.AddComponent<CarDestroyer>();
+        if (vehicle.GetComponent<OnTriggerGameplay>() == null) vehicle.AddComponent<OnTriggerGameplay>();
     }
 
     /// <summary>A delivered car: the look parked with its descriptor off; its trigger offers the drivable car.</summary>
@@ -48,13 +56,15 @@ public static class PlayerVehicles
         var anchor = BikeTemplates.CreateStreetBike();
         var bike = BikeTemplates.BikeOf(anchor);
         var root = bike.SceneObject;
-        root.Tag = VehicleEnterExit.PlayerTag;
+        MakePlayers(root);
         var descriptor = root.AddComponent<VehicleEnterExit>();
         descriptor.isBike = true;
         descriptor.ForPlayerEnterTransform = Anchor(root.Transform, VehicleBuilder.SeatName, BikeSeat);
         descriptor.ForPlayerExitTransform = Anchor(root.Transform, VehicleBuilder.ExitName, BikeExit);
+        // Parked, the bike has no rider and is silent; both come on while it is ridden.
+        descriptor.Driver = Parked(root.Transform, RiderName);
+        descriptor.VehicleSound = Parked(root.Transform, EngineSoundName);
         Zone(root.Transform);
-        root.AddComponent<CarDestroyer>();
         root.AddComponent<OnTriggerGameplay>();
 
         var rig = bike.bikeReferences.cameraController!.SceneObject;
@@ -63,7 +73,11 @@ public static class PlayerVehicles
         var canvas = Ui.Canvas(BikeCanvasName, 1, rig.Transform);
         var hud = BikeHud.Build(canvas.Transform);
         hud.Bind(bike);
-        descriptor.ExitButton = hud.ExitButton2!.SceneObject;
+        // Below the city HUD's coins, with the key it answers to.
+        hud.ExitButton2!.Transform.Rect = Ui.At(UiAnchor.TopRight, -40, 280, 130, 110);
+        hud.switchCameraButton!.Transform.Rect = Ui.At(UiAnchor.TopRight, -200, 280, 130, 110);
+        Ui.Label(hud.ExitButton2.Transform, "Key", "E", 30, Ui.At(UiAnchor.BottomRight, -8, -4, 40, 40), bold: true);
+        descriptor.ExitButton = hud.ExitButton2.SceneObject;
         hud.ExitButton2.OnClick.AddListener(descriptor.ExitBike);
         return anchor;
     }
@@ -73,14 +87,23 @@ public static class PlayerVehicles
     {
         var anchor = BikeTemplates.CreateStreetBike();
         anchor.Name = "MotorbikeDelivered";
-        // A parked dummy never moves, so its cleaner can sit on the anchor and take the whole of it.
-        anchor.AddComponent<CarDestroyer>();
         var root = BikeTemplates.BikeOf(anchor).SceneObject;
+        Parked(root.Transform, RiderName);
+        Parked(root.Transform, EngineSoundName);
+        // On the bike, not the anchor: once taken the bike is hidden, and its cleaner with it.
+        root.AddComponent<CarDestroyer>();
         var offer = Zone(root.Transform).AddComponent<OnCollisionDummy>();
         offer._vehicle = Bike();
         offer.vehiclePos = anchor.Transform;
         offer.IsBike = true;
         return anchor;
+    }
+
+    private static SceneObject Parked(Transform bike, string part)
+    {
+        var obj = bike.FindDeep(part)!.SceneObject;
+        obj.SetActive(false);
+        return obj;
     }
 
     private static SceneObject Zone(Transform parent)

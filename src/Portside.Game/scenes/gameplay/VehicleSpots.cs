@@ -12,10 +12,10 @@ namespace Portside.Game.Scenes;
 public static class VehicleSpots
 {
     /// <summary>Offsets in the player's spawn point's frame (its height is the ground the character stands on).</summary>
-    public static readonly Vector3 BikeOffset = new(5.5f, 0f, -1.5f);
-    public static readonly Vector3 DeliveryOffset = new(-10f, 0f, 3f);
+    private static readonly Vector3 BikeOffset = new(5.5f, 0f, -1.5f);
+    private static readonly Vector3 DeliveryOffset = new(11f, 0f, 2f);
     private static readonly Vector3 DeliverySize = new(5f, 2.5f, 7f);
-    private static readonly Vector3 GarageZoneOffset = new(0f, 0f, 7f);
+    private static readonly Vector3 GarageZoneOffset = new(0f, 0f, 14f);
     private static readonly Vector3 GarageZoneSize = new(3f, 2.5f, 3f);
     /// <summary>The chosen car appears beside the character.</summary>
     private static readonly Vector3 ChosenCarOffset = new(3.5f, 0f, 0f);
@@ -50,7 +50,7 @@ public static class VehicleSpots
     /// <summary>Walking into the zone by the garage gets the character into a jeep.</summary>
     private static void GarageZone(Transform garage)
     {
-        var zone = Zone("DirectCarZone", garage.Position + GarageZoneOffset, garage.Rotation, GarageZoneSize, Color.Rgb(46, 160, 90).WithAlpha(0.35f));
+        var zone = Zone("DirectCarZone", garage.TransformPoint(GarageZoneOffset), garage.Rotation, GarageZoneSize, Color.Rgb(46, 160, 90).WithAlpha(0.35f));
         var place = SceneObject.Create("DirectCarPoint", zone.Transform);
         place.Transform.LocalPosition = new Vector3(0, 0, 4f);
         var give = zone.AddComponent<TriggerPlayer>();

@@ -9,8 +9,10 @@ namespace Portside.Game.Scenes;
 /// </summary>
 public static class MissionHud
 {
-    public static void Build(GamePlayManager m)
+    public static void Build(GamePlayManager m, Transform canvas)
     {
+        // The skip button shows while the race's opening cutscene hides the main HUD, so it sits beside it.
+        m.SkipCutsceneBtn!.Transform.SetParent(canvas, false);
         var phone = m.Phone!;
         var accept = Bind(phone, "AcceptCall", Closing(phone, m.AcceptCall));
         var decline = Bind(phone, "DeclineCall", Closing(phone, m.DeclineCall));

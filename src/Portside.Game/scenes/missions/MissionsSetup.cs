@@ -21,7 +21,7 @@ public static class MissionsSetup
         RobberTemplate.Build(manager, places);
         CityJobZones.Build(manager, places);
         FerryBoat.Build(manager, places);
-        MissionHud.Build(manager);
+        MissionHud.Build(manager, canvas);
         ObjectiveBeam();
 
         // The walking character meets the zones too; the vehicles bring their own.

@@ -5,7 +5,7 @@ using Portside.Game.Core;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// A column of light over the running mission's current objective: the next race checkpoint or the finish,
+/// A column of light over the running mission's current objective: the race checkpoint that is lit, else the finish,
 /// else the pick-up zone or the delivery point. Hidden while no mission runs or nothing is to be reached.
 /// </summary>
 public sealed class ObjectiveMarker : Behaviour
@@ -32,9 +32,9 @@ public sealed class ObjectiveMarker : Behaviour
         if (mission == null) return null;
         if (mission.RaceMission)
         {
-            var racer = manager.Player.Exists() ? manager.Player!.GetComponent<OnTriggerGameplay>() : null;
-            int next = racer?.current ?? 0;
-            if (next < mission.CP.Length && Shown(mission.CP[next])) return mission.CP[next].Transform;
+            // One checkpoint is lit at a time; once none is, the finish.
+            foreach (var checkpoint in mission.CP)
+                if (Shown(checkpoint)) return checkpoint.Transform;
             return Shown(mission.FinalCheckPoint) ? mission.FinalCheckPoint!.Transform : null;
         }
         zones.Clear();

@@ -6,9 +6,9 @@ using Portside.Game.Core;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// The two street races over the city's race routes: the checkpoints ("RaceCP0", ...) with their smoke, the finish
-/// ("RaceFinal" with the <c>FinalCheckPoint</c> arch), an opponent that drives the route, the start, middle and last
-/// points and three cutscenes. The offer zone of each race stands at its start.
+/// The two street races over the city's race routes: the start line ("RaceCPStart"), the checkpoints ("RaceCP0", ...)
+/// lit one at a time with their smoke, the finish ("RaceFinal" with the <c>FinalCheckPoint</c> arch), an opponent
+/// that drives the route, the start, middle and last points and three cutscenes. Each race's offer zone stands at its start.
 /// </summary>
 public static class RaceTemplates
 {
@@ -16,6 +16,7 @@ public static class RaceTemplates
     private static readonly Vector3 CheckpointSize = new(16f, 6f, 5f);
     private static readonly Vector3 FinishSize = new(18f, 6f, 6f);
     private const float StartLineAhead = 8f;
+    private const float StartGateAhead = 10f;
     private const float OpponentBeside = 4.5f;
     private const float LastPointBeyond = 18f;
     private static readonly Color SmokeColor = Color.Rgb(255, 120, 40, 200);
@@ -51,9 +52,15 @@ public static class RaceTemplates
         mission.StartPoint = MissionKit.Point(t, "StartPoint", start.Position + Lift, heading);
         mission.MiddlePoint = MissionKit.Point(t, "MiddlePoint", start.Position + MissionKit.Forward(heading) * StartLineAhead + Lift, heading);
 
-        // The route loops back to its start: the last point but one is the finish, the ones before it are checkpoints.
+        // Only the next checkpoint is lit. Passing one lights the one after it (the checkpoint list starts one
+        // zone ahead of the start line), and the last one is the finish, which appears with the arch.
+        var gate = MissionKit.Zone(t, "RaceCP", mission.MiddlePoint.Position + MissionKit.Forward(heading) * StartGateAhead, CheckpointSize,
+            "RaceCPStart", heading);
+        MissionKit.Beacon(gate.Transform, "Passed", MissionKit.PassedColor, 1.5f, active: false);
+        MissionKit.Beacon(gate.Transform, "Marker", MissionKit.CheckpointColor, 2.5f);
+        // The route loops back to its start; the race ends at the point before.
         var routePoints = places.Route(route);
-        int count = routePoints.Count - 2;
+        int count = routePoints.Count - 1;
         var checkpoints = new SceneObject[count];
         var smoke = new SceneObject[count];
         for (int k = 0; k < count; k++)
@@ -63,19 +70,20 @@ public static class RaceTemplates
             // Child 0 lights up when the checkpoint is passed.
             MissionKit.Beacon(zone.Transform, "Passed", MissionKit.PassedColor, 1.5f, active: false);
             MissionKit.Beacon(zone.Transform, "Marker", MissionKit.CheckpointColor, 2.5f);
+            zone.SetActive(false);
             checkpoints[k] = zone;
             smoke[k] = MissionKit.Smoke(t, $"SmokeParticles{k}", p.Position + new Vector3(0, 0.5f, 0), SmokeColor);
         }
         mission.CP = checkpoints;
         mission.SmokeParticles = smoke;
 
-        var finish = routePoints[count];
+        var finish = routePoints[count - 1];
         float finishHeading = finish.EulerAngles.Y;
         MissionKit.Zone(t, "RaceFinal", finish.Position, FinishSize, "RaceFinal", finishHeading);
         mission.FinalCheckPoint = FinishArch(t, finish.Position, finishHeading);
         mission.LastPoint = MissionKit.Point(t, "LastPoint", finish.Position + MissionKit.Forward(finishHeading) * LastPointBeyond + Lift, finishHeading);
 
-        mission.AI_Vehicle = [Opponent(t, mission, routePoints, count)];
+        mission.AI_Vehicle = [Opponent(t, mission, gate.Transform.Position, routePoints, count)];
 
         mission.FirstCutscene = CutsceneBuilder.Build(t, "FirstCutscene", mission.StartPoint, mission.FirstCut, false, 5f, opening);
         mission.MiddleCutscene = CutsceneBuilder.Build(t, "MiddleCutscene", mission.MiddlePoint, mission.SecondCut, false, 3f, middle);
@@ -86,7 +94,7 @@ public static class RaceTemplates
     private static readonly Vector3 Lift = new(0, 0.5f, 0);
 
     /// <summary>The rival's car beside the start line; it drives the checkpoints, the finish and a little beyond.</summary>
-    private static SceneObject Opponent(Transform parent, MissionObjects mission, IReadOnlyList<Transform> routePoints, int count)
+    private static SceneObject Opponent(Transform parent, MissionObjects mission, Vector3 gate, IReadOnlyList<Transform> routePoints, int count)
     {
         var car = VehicleTemplates.Sports();
         car.Name = "AI_Vehicle0";
@@ -102,8 +110,9 @@ public static class RaceTemplates
         var driver = car.AddComponent<RaceOpponent>();
         driver.Speed = OpponentSpeed;
         var route = new Vector3[count + 2];
-        for (int k = 0; k <= count; k++) route[k] = routePoints[k].Position;
-        var end = routePoints[count];
+        route[0] = gate;
+        for (int k = 0; k < count; k++) route[k + 1] = routePoints[k].Position;
+        var end = routePoints[count - 1];
         route[count + 1] = end.Position + MissionKit.Forward(end.EulerAngles.Y) * LastPointBeyond * 2f;
         driver.Route = route;
         return car;
