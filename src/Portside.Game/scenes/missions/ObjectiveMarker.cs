@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Core;
+using Portside.Game.Platform;
 
 namespace Portside.Game.Scenes;
 
@@ -11,6 +12,8 @@ namespace Portside.Game.Scenes;
 /// </summary>
 public sealed class ObjectiveMarker : Behaviour
 {
+    public static readonly Color PinColor = Color.Rgb(255, 220, 40);
+
     public SceneObject? Beam;
     public float Bob = 0.6f;
     /// <summary>Where the distance to the objective is written (the destination marker's readout); empty without one.</summary>
@@ -18,6 +21,12 @@ public sealed class ObjectiveMarker : Behaviour
 
     private readonly List<Collider> zones = new();
     private int shownMetres = -1;
+
+    /// <summary>The beam also has a pin on the minimap, shown while the beam is.</summary>
+    public override void OnStart()
+    {
+        if (Beam.Exists()) Scenes.FindFirst<Minimap>()?.AddIcon(Beam!.Transform, PinColor);
+    }
 
     public override void OnLateUpdate()
     {
