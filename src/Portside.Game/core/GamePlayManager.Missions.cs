@@ -151,6 +151,30 @@ public sealed partial class GamePlayManager
         Traffic.SetActiveIfSet(false);
     }
 
+    // Where the mission vehicle finished; the player's own vehicle is handed back there.
+    private Vector3 handBackPosition;
+    private Quaternion handBackRotation;
+    private bool handBack;
+
+    private void NoteHandBack(SceneObject? missionVehicle)
+    {
+        handBack = missionVehicle.Exists();
+        if (!handBack) return;
+        handBackPosition = missionVehicle!.Transform.Position;
+        handBackRotation = missionVehicle.Transform.Rotation;
+    }
+
+    /// <summary>
+    /// The parked vehicle comes back where the mission vehicle finished, not at its parking spot out of sight,
+    /// which may lie in a building or the harbour.
+    /// </summary>
+    private void HandBackAtTheFinish()
+    {
+        if (!handBack || !StoredPlayer.Exists()) return;
+        StoredPlayer!.Transform.SetPositionAndRotation(handBackPosition, handBackRotation);
+        handBack = false;
+    }
+
     /// <summary>The player's own vehicle waits out of sight, inactive and frozen, until <see cref="Next_Btn"/>.</summary>
     private void ParkPlayersVehicle()
     {
@@ -242,6 +266,7 @@ public sealed partial class GamePlayManager
         MainUI.SetActiveIfSet(true);
         var mission = RunningMission;
         if (mission == null) return;
+        if (DedicatedVehicle) NoteHandBack(Player);
         if (mission.RaceMission) WinDialogues();
         if (mission.TransportMission) WinDialogues();
         if (mission.RescueMission) WinDialogues();
