@@ -122,6 +122,7 @@ public sealed partial class GamePlayManager
         if (mission.RaceMission)
         {
             Racepoint = LastSpawnPoint = mission.StartPoint;
+            RestartCheckpointCount(Player);
             Player.MoveToIfSet(mission.StartPoint);
             SetKinematic(Player, true);
             SetKinematic(FirstOf(mission.AI_Vehicle), true);
@@ -392,6 +393,18 @@ public sealed partial class GamePlayManager
     public void SetPlayerMissionPos() { }
 
     public void PoliceCutscene() { }
+
+    /// <summary>
+    /// A race taken by phone has no offer zone to reset the checkpoint count, and the count left by an earlier race
+    /// would make every checkpoint of this one count for nothing.
+    /// </summary>
+    private static void RestartCheckpointCount(SceneObject? vehicle)
+    {
+        var trigger = vehicle.Exists() ? vehicle!.GetComponent<OnTriggerGameplay>() : null;
+        if (trigger == null) return;
+        trigger.current = 0;
+        trigger.previous = -1;
+    }
 
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;
 
