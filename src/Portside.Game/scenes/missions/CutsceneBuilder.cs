@@ -51,7 +51,10 @@ public static class CutsceneBuilder
         player.CueRaised.AddListener(subtitle.SetTextAndPlay);
         root.AddComponent<TimelineAutoDisable>();
         root.AddComponent<ActiveCutScene>().IsFinal = isFinal;
-        root.AddComponent<OnEnableandDisable>()._onDisable.AddListener(ended);
+        var events = root.AddComponent<OnEnableandDisable>();
+        // The main HUD makes way while the cutscene shows; the mission step at its end brings it back.
+        events._onEnable.AddListener(HideMainHud);
+        events._onDisable.AddListener(ended);
         return root;
     }
 
@@ -91,6 +94,8 @@ public static class CutsceneBuilder
             total += line.Trim().Length * DialogueSubtitle.DefaultDelay + DialogueSubtitle.DefaultNextLineDelay;
         return total;
     }
+
+    private static void HideMainHud() => GamePlayManager.instance?.MainUI.SetActiveIfSet(false);
 
     /// <summary>A figure standing by the vehicle's left side.</summary>
     private static void Extra(SceneObject root, string name, Color color)
