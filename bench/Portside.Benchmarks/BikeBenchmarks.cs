@@ -23,9 +23,7 @@ public class BikeBenchmarks
     {
         PortsideGame.ResetClassWideState();
         loop = new GameLoop();
-        var ground = SceneObject.Create("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+        FlatGround.Create(400f);
         var copy = Copier.Instantiate(BikeTemplates.CreateStreetBike(), Vector3.Zero, Quaternion.Identity);
         bike = BikeTemplates.BikeOf(copy);
         BikeTemplates.SetRiding(bike, true);

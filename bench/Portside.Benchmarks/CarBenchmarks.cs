@@ -27,7 +27,7 @@ public class CarBenchmarks
     {
         loop = new GameLoop();
         PortsideGame.ResetClassWideState();
-        Ground(2000f);
+        FlatGround.Create(2000f);
         var copy = Copier.Instantiate(VehicleTemplates.Sedan(), new Vector3(0, 0.2f, 0), Quaternion.Identity);
         car = copy.GetComponent<CarController>()!;
         car.Enabled = true;
@@ -44,9 +44,9 @@ public class CarBenchmarks
     {
         loop = new GameLoop();
         PortsideGame.ResetClassWideState();
-        Ground(4000f);
+        FlatGround.Create(4000f);
         player = SceneObject.Create("Player").Transform;
-        var holder = Copier.Instantiate(TrafficTemplates.Create(Grid(10, 80f, 3f), 40), null);
+        var holder = Copier.Instantiate(TrafficTemplates.Create(TrafficLanes.AroundBlocks(10, 80f, 3f), 40), null);
         holder.GetComponent<TrafficDensity>()!.Player = player;
         loop.Run(600, 1f / 60f);
     }
@@ -65,27 +65,5 @@ public class CarBenchmarks
         if (MathF.Abs(playerX) > 300f) playerStep = -playerStep;
         player.Position = new Vector3(playerX, 0, 0);
         loop.Step(1f / 60f);
-    }
-
-    private static void Ground(float size)
-    {
-        var ground = SceneObject.Create("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
-    }
-
-    /// <summary>Lanes around square blocks, one loop per block.</summary>
-    private static TrafficLanes Grid(int blocks, float block, float offset)
-    {
-        var lanes = new TrafficLanes();
-        float start = -blocks * block * 0.5f;
-        for (int i = 0; i < blocks; i++)
-        for (int j = 0; j < blocks; j++)
-        {
-            float x0 = start + i * block + offset, x1 = start + (i + 1) * block - offset;
-            float z0 = start + j * block + offset, z1 = start + (j + 1) * block - offset;
-            lanes.Add(new Vector3(x0, 0, z0), new Vector3(x0, 0, z1), new Vector3(x1, 0, z1), new Vector3(x1, 0, z0));
-        }
-        return lanes;
     }
 }

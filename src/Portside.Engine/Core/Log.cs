@@ -1,9 +1,5 @@
 namespace Portside.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message, double Time);
-
 /// <summary>
 /// The engine log: three levels, kept in memory (tests read it), copied to a log file in the data folder
 /// and, if asked, to the console. Safe to write from any thread.

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Portside.Engine;
 
-public enum Space { World, Self }
-
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent, with ordered children.
 /// Axes: x right, y up, z forward. Euler angles are degrees, applied z first, then x, then y.

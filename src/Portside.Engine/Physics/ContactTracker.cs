@@ -131,6 +131,8 @@ internal sealed class ContactTracker
     /// <summary>The impulse of one arbiter's contacts on B (Jitter's impulses push Body2 along the normal).</summary>
     private static Vector3 ImpulseOnB(Pair pair, Arbiter arbiter)
     {
+        // A contact Jitter let go of within the step has no data left (see DropReleasedArbiters).
+        if (arbiter.Handle.IsZero) return Vector3.Zero;
         ref var data = ref arbiter.Handle.Data;
         var sum = Vector3.Zero;
         for (int i = 0; i < 4; i++)
@@ -156,6 +158,7 @@ internal sealed class ContactTracker
         for (int p = 0; p < pairs.Count; p++)
         {
             var pair = pairs[p];
+            DropReleasedArbiters(pair);
             if (pair.Arbiters.Count == 0)
             {
                 if (pair.Listening) events.AddCollision(PhysicsEventKind.CollisionExit, pair.A, pair.B, Vector3.Zero, Vector3.Zero);
@@ -172,6 +175,21 @@ internal sealed class ContactTracker
             for (int i = 0; i < pair.Arbiters.Count; i++) AddContacts(events, pair, pair.Arbiters[i]);
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>
+    /// Jitter lets go of a contact without an end event when one of its bodies stops being dynamic (a body made
+    /// kinematic on the ground): its arbiter's handle is cleared. Such a contact has ended.
+    /// </summary>
+    private void DropReleasedArbiters(Pair pair)
+    {
+        for (int i = pair.Arbiters.Count - 1; i >= 0; i--)
+        {
+            var arbiter = pair.Arbiters[i];
+            if (!arbiter.Handle.IsZero) continue;
+            pair.Arbiters.RemoveAt(i);
+            byArbiter.Remove(arbiter);
+        }
     }
 
     private static Vector3 CurrentRelativeVelocity(Pair pair)

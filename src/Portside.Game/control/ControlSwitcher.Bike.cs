@@ -31,6 +31,8 @@ public sealed partial class ControlSwitcher
             descriptor.Driver.SetActiveIfSet(true);
             if (descriptor.ExitButton.Exists()) entry.ExitButton = descriptor.ExitButton;
         }
+        // A call may have hidden it on an earlier ride: a motorbike just mounted can be left.
+        entry.ExitButton.SetActiveIfSet(true);
         entry.EnterButton.SetActiveIfSet(false);
         FadingImage.SetActiveIfSet(true);
         var manager = GamePlayManager.instance;

@@ -67,6 +67,8 @@ public sealed partial class ControlSwitcher
             descriptor.Driver.SetActiveIfSet(true);
         }
         entry.UIControles.SetActiveIfSet(true);
+        // A call or a race may have hidden it in an earlier car: a car just entered can be left.
+        entry.ExitButton.SetActiveIfSet(true);
         FadingImage.SetActiveIfSet(true);
 
         var manager = GamePlayManager.instance;

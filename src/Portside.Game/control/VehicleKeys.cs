@@ -10,11 +10,13 @@ namespace Portside.Game.Control;
 public sealed class VehicleKeys : Behaviour
 {
     public Key Key = Key.E;
+    /// <summary>The same on a gamepad (the top face button).</summary>
+    public GamepadButton PadButton = GamepadButton.North;
     public ControlSwitcher? switcher;
 
     public override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key) || !switcher.Exists()) return;
+        if (!(Input.GetKeyDown(Key) || Input.GetGamepadButtonDown(PadButton)) || !switcher.Exists()) return;
         foreach (var entry in switcher!.controlles)
             if (Click(entry.ExitButton)) return;
         foreach (var entry in switcher.controlles)

@@ -1,19 +1,5 @@
 namespace Portside.Engine.Tests.Core;
 
-/// <summary>Tuning data held by value in a component field.</summary>
-public sealed class Tuning
-{
-    public float Speed = 3;
-    public int[] Gears = { 1, 2, 3 };
-}
-
-/// <summary>A component on a child, pinged through an event.</summary>
-public sealed class Marker : Behaviour
-{
-    public int Pings;
-    public void Ping() => Pings++;
-}
-
 /// <summary>A component whose fields point inside and outside its own hierarchy.</summary>
 public sealed class Wiring : Behaviour
 {

@@ -20,15 +20,21 @@ public class BikeEntryTests
         var input = bike.GetComponent<BikeInputProvider>()!;
         var body = bike.bikeReferences.BikeRb!;
         var rig = bike.bikeReferences.cameraController!.SceneObject;
+        Assert.False(descriptor.Driver!.ActiveSelf || descriptor.VehicleSound!.ActiveSelf);
         s.StandAt(BikeSpot + new Vector3(1.2f, 0, 0));
         game.Frames(2);
         Assert.True(s.Enter[ControlSwitcher.BikeEntry].ActiveSelf);
+        // As an answered call on an earlier ride leaves it.
+        descriptor.ExitButton!.SetActive(false);
 
         SwitchingScene.Press(game, Key.E);
         Assert.False(s.Body.ActiveInHierarchy);
         Assert.True(bike.Enabled && input.Enabled && !body.IsKinematic);
         Assert.True(rig.ActiveInHierarchy);
+        Assert.True(descriptor.Driver!.ActiveSelf && descriptor.VehicleSound!.ActiveSelf);
         Assert.Same(bike.SceneObject, s.Manager.Player);
+        Assert.Same(rig.GetComponentInChildren<Camera>()!.Transform, s.Minimap.PlayerCamera);
+        Assert.Same(bike.Transform, s.Minimap.Target);
         Assert.Same(descriptor.ExitButton, s.Switcher.ExitButtonOf(ControlSwitcher.BikeEntry));
         Assert.True(descriptor.ExitButton!.ActiveInHierarchy);
         s.AssertGroups(false, false, true, false, false);
@@ -43,10 +49,38 @@ public class BikeEntryTests
         Assert.True(s.Body.ActiveInHierarchy);
         Assert.Equal(descriptor.ForPlayerExitTransform!.Transform.Position, s.Body.Transform.Position);
         Assert.False(bike.Enabled || input.Enabled || rig.ActiveInHierarchy);
+        Assert.False(descriptor.Driver.ActiveSelf || descriptor.VehicleSound.ActiveSelf);
         Assert.True(body.IsKinematic);
         s.AssertGroups(false, false, false, false, false);
         Assert.False(s.Manager.IsDriving);
         Assert.Same(bike.SceneObject, s.Switcher.PrevCar);
+    }
+
+    [Fact]
+    public void ADeliveredMotorbikeThatExplodedMakesRoomForTheNextDelivery()
+    {
+        Phone_Vehicle? offer = null;
+        using var game = SwitchingScene.Play(out var s, extra: x =>
+        {
+            x.Manager.IsTestMode = true;
+            offer = SceneObject.Create("DeliveryPhone").AddComponent<Phone_Vehicle>();
+            offer._vehicle = PlayerVehicles.BikeDummy();
+            offer.vehiclePos = SceneObject.Create("DeliverySpot").Transform;
+            offer.vehiclePos.Position = BikeSpot;
+            offer.IsVehicle = true;
+        });
+        offer!.DriveCar();
+        var first = s.Manager.SpawnedDummy!;
+        var bike = BikeTemplates.BikeOf(first);
+        s.StandAt(BikeSpot + new Vector3(12, 0, 0));
+        game.Seconds(1.2f);
+        Assert.False(bike.IsAlive);
+
+        offer.DriveCar();
+        game.Frames(1);
+        Assert.NotSame(first, s.Manager.SpawnedDummy);
+        Assert.False(first.IsAlive);
+        Assert.Single(game.Loop.Scenes.FindAll<OnCollisionDummy>());
     }
 
     [Fact]

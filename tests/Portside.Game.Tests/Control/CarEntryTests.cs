@@ -38,9 +38,11 @@ public class CarEntryTests
         Assert.True(s.Manager.IsDriving);
         Assert.False(s.Manager.PhoneBtn!.ActiveSelf);
         Assert.True(s.Manager.PhoneCallWaiting);
+        Assert.Same(car.Transform, s.Minimap.Target);
+        Assert.Same(s.CarCamera.View!.Transform, s.Minimap.PlayerCamera);
 
-        // Out again with the exit button, which the key finds on screen.
-        s.Exit[0].SetActive(true);
+        // Out again with the exit button, which entering showed and the key finds on screen.
+        Assert.True(s.Exit[0].ActiveSelf);
         game.Seconds(1f);
         SwitchingScene.Press(game, Key.E);
         Assert.True(s.Body.ActiveInHierarchy);
@@ -51,6 +53,8 @@ public class CarEntryTests
         Assert.False(s.CarCamera.SceneObject.ActiveSelf || descriptor.Driver.ActiveSelf || s.CarHud.ActiveSelf);
         Assert.False(s.Manager.IsDriving);
         Assert.Same(car, s.Switcher.PrevCar);
+        Assert.Same(s.Body.Transform, s.Minimap.Target);
+        Assert.Same(s.Manager.TpsCam!.Transform.GetChild(0), s.Minimap.PlayerCamera);
     }
 
     [Fact]

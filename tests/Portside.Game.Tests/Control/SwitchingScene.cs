@@ -22,6 +22,7 @@ internal sealed class SwitchingScene
     public ControlSwitcher Switcher = null!;
     public CarCamera CarCamera = null!;
     public SceneObject CarHud = null!;
+    public Minimap Minimap = null!;
     public readonly SceneObject[] Enter = new SceneObject[ControlSwitcher.EntryCount];
     public readonly SceneObject[] Exit = new SceneObject[ControlSwitcher.EntryCount];
 
@@ -59,6 +60,7 @@ internal sealed class SwitchingScene
         m.TpsCam = SceneObject.Create("TpsCam", s.Character);
         SceneObject.Create("Camera", m.TpsCam.Transform).AddComponent<Camera>();
 
+        s.Minimap = SceneObject.Create("Minimap").AddComponent<Minimap>();
         s.CarCamera = CarCameraRig.Create(null, "CarCamera");
         s.CarCamera.SceneObject.SetActive(false);
         s.CarHud = Hidden("CarHud");

@@ -140,22 +140,29 @@ public class LoadingScreenTests
         Assert.Equal(0f, l.Bar.FillAmount);
     }
 
+    /// <summary>A blender with its main and overlay images, set up by <paramref name="configure"/> before it wakes.</summary>
+    private static ImageBlender BuildBlender(Action<ImageBlender> configure)
+    {
+        var obj = SceneObject.Create("Background");
+        obj.SetActive(false);
+        var blender = obj.AddComponent<ImageBlender>();
+        blender.mainImage = SceneObject.Create("Main", obj.Transform).AddComponent<Image>();
+        blender.overlayImage = SceneObject.Create("Overlay", obj.Transform).AddComponent<Image>();
+        configure(blender);
+        obj.SetActive(true);
+        return blender;
+    }
+
     [Fact]
     public void WithOnePictureTheBlenderFadesTheOverlayInAndOutOverIt()
     {
         ImageBlender? blender = null;
         var picture = new Sprite { Name = "Harbour" };
-        using var game = new FixtureLoop(_ =>
+        using var game = new FixtureLoop(_ => blender = BuildBlender(b =>
         {
-            var obj = SceneObject.Create("Background");
-            obj.SetActive(false);
-            blender = obj.AddComponent<ImageBlender>();
-            blender.mainImage = SceneObject.Create("Main", obj.Transform).AddComponent<Image>();
-            blender.overlayImage = SceneObject.Create("Overlay", obj.Transform).AddComponent<Image>();
-            blender.overlayImage.Color = new Color(0.2f, 0.4f, 0.6f, 0f);
-            blender.images = [picture];
-            obj.SetActive(true);
-        });
+            b.overlayImage!.Color = new Color(0.2f, 0.4f, 0.6f, 0f);
+            b.images = [picture];
+        }));
         game.Seconds(1.5f);
         Assert.InRange(blender!.overlayImage!.Color.A, 0.45f, 0.55f);
         Assert.Same(picture, blender.mainImage!.Sprite);
@@ -173,17 +180,11 @@ public class LoadingScreenTests
     {
         ImageBlender? blender = null;
         Sprite first = new() { Name = "Morning" }, second = new() { Name = "Night" };
-        using var game = new FixtureLoop(_ =>
+        using var game = new FixtureLoop(_ => blender = BuildBlender(b =>
         {
-            var obj = SceneObject.Create("Background");
-            obj.SetActive(false);
-            blender = obj.AddComponent<ImageBlender>();
-            blender.mainImage = SceneObject.Create("Main", obj.Transform).AddComponent<Image>();
-            blender.overlayImage = SceneObject.Create("Overlay", obj.Transform).AddComponent<Image>();
-            blender.images = [first, second];
-            blender.blendTime = 1f;
-            obj.SetActive(true);
-        });
+            b.images = [first, second];
+            b.blendTime = 1f;
+        }));
         game.Seconds(0.9f);
         Assert.Same(first, blender!.mainImage!.Sprite);
         game.Seconds(0.2f);

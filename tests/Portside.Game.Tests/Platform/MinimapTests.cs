@@ -66,6 +66,28 @@ public class MinimapTests
     }
 
     [Fact]
+    public void UnsetItFollowsThePlayersBodyAndTurnsWithTheMainCamera()
+    {
+        Transform body = null!;
+        using var f = new FixtureLoop(_ =>
+        {
+            body = SceneObject.Create("Body").Transform;
+            var eye = SceneObject.Create("Eye");
+            eye.Tag = Tags.MainCamera;
+            eye.AddComponent<Camera>();
+            eye.Transform.EulerAngles = new Vector3(10f, 90f, 0f);
+            // The HUD makes the scene's minimap when it has none.
+            MinimapHud.Build(Ui.Canvas("Hud").Transform);
+        });
+        var map = f.Loop.Scenes.FindFirst<Minimap>()!;
+        f.Loop.PlayerBody = () => body;
+        body.Position = new Vector3(7, 0, -3);
+        f.Frames(1);
+        Assert.Equal(body.Position + new Vector3(0, map.Height, 0), map.MapCamera!.Transform.Position);
+        Assert.Equal(90f, map.Heading, 2);
+    }
+
+    [Fact]
     public void HudIconsSitWhereTheirZonesAreAndHideWithThem()
     {
         var rig = new Rig();

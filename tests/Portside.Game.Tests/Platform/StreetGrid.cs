@@ -8,19 +8,7 @@ internal static class StreetGrid
 {
     /// <summary>Lanes around blocks of <paramref name="block"/> metres between street centre lines, centred on the origin.</summary>
     public static TrafficLanes Lanes(int blocks, float block = 80f, float laneOffset = 3f)
-    {
-        var lanes = new TrafficLanes();
-        float start = -blocks * block * 0.5f;
-        for (int i = 0; i < blocks; i++)
-        for (int j = 0; j < blocks; j++)
-        {
-            float x0 = start + i * block + laneOffset, x1 = start + (i + 1) * block - laneOffset;
-            float z0 = start + j * block + laneOffset, z1 = start + (j + 1) * block - laneOffset;
-            // Clockwise seen from above, so the block is on each car's right.
-            lanes.Add(new Vector3(x0, 0, z0), new Vector3(x0, 0, z1), new Vector3(x1, 0, z1), new Vector3(x1, 0, z0));
-        }
-        return lanes;
-    }
+        => TrafficLanes.AroundBlocks(blocks, block, laneOffset);
 
     /// <summary>Distance from a point to the nearest lane of the network, on the ground plane.</summary>
     public static float OffLane(TrafficSystem system, Vector3 position)

@@ -46,8 +46,8 @@ public class TouchInputTests
     [Theory]
     [InlineData(GamepadAxis.LeftX, 0.1f, "Horizontal", 0f)]
     [InlineData(GamepadAxis.LeftX, -0.6f, "Horizontal", -0.6f)]
-    [InlineData(GamepadAxis.LeftY, -1f, "Vertical", 1f)]
-    [InlineData(GamepadAxis.LeftY, 0.5f, "Vertical", -0.5f)]
+    [InlineData(GamepadAxis.LeftY, 1f, "Vertical", 1f)]
+    [InlineData(GamepadAxis.LeftY, -0.5f, "Vertical", -0.5f)]
     public void TheLeftStickFeedsTheAxesPastItsDeadZone(GamepadAxis stick, float value, string axis, float expected)
     {
         using var f = new PlatformFixture();
@@ -61,7 +61,7 @@ public class TouchInputTests
     {
         using var f = new PlatformFixture();
         f.Input.SetKey(Key.W, true);
-        f.Input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        f.Input.SetGamepadAxis(GamepadAxis.LeftY, 1f);
         TouchInput.SetVirtualAxis("Vertical", 1f);
         f.Run(1f);
         Assert.Equal(1f, TouchInput.GetAxis("Vertical"));

@@ -15,6 +15,7 @@ public sealed class CarController : Behaviour
 {
     public const int WheelCount = 4;
     private const float ReverseThreshold = 0.5f;
+    private const float PowerBand = 1f / 3f;
 
     /// <summary>The wheel pivots (front left, front right, rear left, rear right); their start positions are the wheel centres at rest.</summary>
     public Transform?[] Wheels = new Transform?[WheelCount];
@@ -265,12 +266,16 @@ public sealed class CarController : Behaviour
         handBrake = TouchInput.GetKey(Key.Space);
     }
 
-    /// <summary>Full force up to 90 % of the top speed, fading to none at it.</summary>
+    /// <summary>
+    /// Full force from a standstill to a third of the top speed, then the engine's power spreads over the speed
+    /// (force falling as 1 / speed), and from 90 % of the top speed the force fades to none at it.
+    /// </summary>
     private float SpeedLimitFactor(float drive)
     {
         float limit = drive > 0 ? TopSpeed : ReverseSpeed;
         float speed = drive > 0 ? Speed : -Speed;
-        return Math.Clamp((limit - speed) / (limit * 0.1f), 0f, 1f);
+        float power = speed > limit * PowerBand ? limit * PowerBand / speed : 1f;
+        return power * Math.Clamp((limit - speed) / (limit * 0.1f), 0f, 1f);
     }
 
     /// <summary>The sound object may be switched on after the engine starts (and stops when switched off).</summary>

@@ -7,8 +7,9 @@ public sealed class FuelTank : Behaviour
 {
     /// <summary>How full the tank is, 0 to 1.</summary>
     public float FillAmount = 1f;
-    /// <summary>Share of a full tank burnt per second at full throttle (a full tank lasts about 8 minutes).</summary>
-    public float BurnRate = 0.002f;
+    /// <summary>Share of a full tank burnt per second at full throttle: a full tank lasts about 28 minutes of it, as the
+    /// town has no filling station (a new scene load brings full tanks).</summary>
+    public float BurnRate = 0.0006f;
 
     public bool IsEmpty => FillAmount <= 0f;
 

@@ -31,7 +31,6 @@ public sealed class Shooter : Behaviour
     private Action? hideFlash;
 
     public int ShotsFired { get; private set; }
-    public RaycastHit LastHit { get; private set; }
     public bool LastShotHit { get; private set; }
 
     public override void OnStart()
@@ -66,7 +65,6 @@ public sealed class Shooter : Behaviour
         var from = AimCamera.Exists() ? AimCamera! : Muzzle.Exists() ? Muzzle! : Transform;
         var direction = from.Forward;
         LastShotHit = Runtime.Physics.Raycast(from.Position, direction, out var hit, Range, hitMask);
-        LastHit = hit;
         Flash();
         if (ShotSound.Exists() && ShotSound!.Clip != null) ShotSound.PlayOneShot(ShotSound.Clip);
         if (LastShotHit) Hit(hit, direction);

@@ -10,8 +10,6 @@ public sealed class WeaponSwitcher : Behaviour
 {
     public SceneObject[] Weapons = Array.Empty<SceneObject>();
     public GameEvent<int> OnWeaponChanged = new();
-    /// <summary>Whether the number keys switch weapons (off while the character is not the one played).</summary>
-    public bool UseKeys = true;
 
     [CopyField] private int current;
 
@@ -23,7 +21,6 @@ public sealed class WeaponSwitcher : Behaviour
 
     public override void OnUpdate()
     {
-        if (!UseKeys) return;
         if (TouchInput.GetKeyDown(Key.Alpha0)) Unequip();
         for (int n = 1; n <= Weapons.Length && n <= 9; n++)
             if (TouchInput.GetKeyDown(Key.Alpha0 + n)) Equip(n);

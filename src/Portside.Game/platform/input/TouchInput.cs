@@ -176,10 +176,10 @@ public static class TouchInput
 
     private static float RawHorizontal() => Combine(Key.D, Key.Right, Key.A, Key.Left, GamepadAxis.LeftX, virtualHorizontal);
 
-    // The stick's y follows the window's convention (down positive), so it is inverted for "Vertical".
-    private static float RawVertical() => Combine(Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY, virtualVertical, invertStick: true);
+    // The engine's stick y grows upwards: pushed forward is +1.
+    private static float RawVertical() => Combine(Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY, virtualVertical);
 
-    private static float Combine(Key plus, Key plusAlt, Key minus, Key minusAlt, GamepadAxis stick, float virtualValue, bool invertStick = false)
+    private static float Combine(Key plus, Key plusAlt, Key minus, Key minusAlt, GamepadAxis stick, float virtualValue)
     {
         var input = loop!.Input;
         float keys = 0;
@@ -187,7 +187,6 @@ public static class TouchInput
         if (input.GetKey(minus) || input.GetKey(minusAlt) || virtualHeld[(int)minus] || virtualHeld[(int)minusAlt]) keys -= 1;
         float pad = input.GetGamepadAxis(stick);
         if (MathF.Abs(pad) < DeadZone) pad = 0;
-        if (invertStick) pad = -pad;
         return Math.Clamp(keys + pad + virtualValue, -1f, 1f);
     }
 

@@ -21,6 +21,8 @@ public sealed class Minimap : Behaviour
     /// <summary>The camera whose heading turns the map.</summary>
     public Transform? PlayerCamera { get; private set; }
     public Transform? Target { get; private set; }
+    /// <summary>What the map is centred on: the target set, else the body the player controls now.</summary>
+    public Transform? Tracked => Target.Exists() ? Target : Runtime.PlayerBody();
     /// <summary>The map's up direction as a compass heading, degrees.</summary>
     public float Heading { get; private set; }
     public IReadOnlyList<MinimapIcon> Icons => icons;
@@ -33,7 +35,7 @@ public sealed class Minimap : Behaviour
         MapCamera.Orthographic = true;
         MapCamera.OrthographicSize = ViewRadius;
         MapCamera.NearClip = 1f;
-        MapCamera.FarClip = Height + 100f;
+        MapCamera.FarClip = Height + 500f;
         MapCamera.TargetTexture = Texture;
         MapCamera.Depth = -10;
         MapCamera.ClearColor = new Color(0.1f, 0.3f, 0.45f);
@@ -48,14 +50,15 @@ public sealed class Minimap : Behaviour
 
     public void AddIcon(Transform zone, Sprite sprite, Color color) => icons.Add(new MinimapIcon(zone, sprite, color));
 
-    public void RemoveIcon(Transform zone) => icons.RemoveAll(i => i.Zone == zone);
-
     public override void OnLateUpdate()
     {
-        if (!Target.Exists() || !MapCamera.Exists()) return;
-        Heading = RotateWithCamera && PlayerCamera.Exists() ? HeadingOf(PlayerCamera!.Forward, Heading) : 0f;
+        var tracked = Tracked;
+        if (!tracked.Exists() || !MapCamera.Exists()) return;
+        // Without a camera set, the main camera's heading turns the map.
+        var view = PlayerCamera.Exists() ? PlayerCamera : Camera.Main?.Transform;
+        Heading = RotateWithCamera && view.Exists() ? HeadingOf(view!.Forward, Heading) : 0f;
         MapCamera!.OrthographicSize = ViewRadius;
-        MapCamera.Transform.SetPositionAndRotation(Target!.Position + new Vector3(0, Height, 0), Euler.ToQuaternion(90f, Heading, 0f));
+        MapCamera.Transform.SetPositionAndRotation(tracked!.Position + new Vector3(0, Height, 0), Euler.ToQuaternion(90f, Heading, 0f));
     }
 
     /// <summary>
@@ -63,8 +66,9 @@ public sealed class Minimap : Behaviour
     /// </summary>
     public Vector2 WorldToMap(Vector3 world)
     {
-        if (!Target.Exists()) return Vector2.Zero;
-        var d = world - Target!.Position;
+        var tracked = Tracked;
+        if (!tracked.Exists()) return Vector2.Zero;
+        var d = world - tracked!.Position;
         float h = Heading * MathF.PI / 180f;
         var forward = new Vector2(MathF.Sin(h), MathF.Cos(h));
         var right = new Vector2(MathF.Cos(h), -MathF.Sin(h));

@@ -262,9 +262,8 @@ public sealed partial class CityBuilder
         geometry.Rect(materials.RoofUnit, new Vector3(garage0.X + 1.5f, y, garage0.Y - 0.05f), new Vector3(9f, 0, 0), new Vector3(0, 3f, 0), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
 
         float hx = (house0.X + house1.X) / 2f, gx = (garage0.X + garage1.X) / 2f;
-        // The house zone is the doorstep; the player starts a few steps out of it, in front of the house.
-        ZonePlace("PlayerHouse", new Vector3(hx, y, house0.Y - 2f), new Vector3(10f, 3f, 4f), 180f);
-        Place("PlayerSpawnPoint", new Vector3(hx, y, house0.Y - 8f), 180f);
+        ZonePlace("PlayerHouse", new Vector3(hx, y, house0.Y - 3f), new Vector3(10f, 3f, 6f), 180f);
+        Place("PlayerSpawnPoint", new Vector3(hx, y, house0.Y - 5f), 180f);
         ZonePlace("Garage", new Vector3(gx, y, garage0.Y - 4f), new Vector3(10f, 3f, 8f), 180f);
         Place("GarageSpawnPoint", new Vector3(gx + 8f, y, garage0.Y - 6f), 180f);
         const int spots = 8;

@@ -63,7 +63,7 @@ public sealed partial class CityBuilder
         BuildWater();
         BuildRaceRoutes();
         BuildLanes();
-        geometry.Emit(SceneObject.Create("Geometry", root).Transform, m => m == materials.Water ? waterLayer : groundLayer);
+        geometry.Emit(SceneObject.Create("Geometry", root).Transform, groundLayer);
         SetWaterCollisions();
         scene.Lighting.Fog = true;
         scene.Lighting.FogStart = 500f;

@@ -4,18 +4,20 @@ using Portside.Engine;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// Collects the static city's faces into one mesh per material and per square chunk of the ground plan, so the
-/// whole town is a few hundred static renderers that the window can cull by chunk. UVs are given in texture tiles
-/// (v up), so textures repeat at their real-world size.
+/// Collects the static city's faces into one mesh per look and per square chunk of the ground plan, so the whole
+/// town is a small number of static renderers that the window can cull by chunk. Materials that differ only in
+/// colour share one mesh: their colour rides in the vertex colours of a shared white material. UVs are given in
+/// texture tiles (v up), so textures repeat at their real-world size.
 /// </summary>
 public sealed class CityGeometry
 {
     /// <summary>Side of a chunk of the ground plan, metres.</summary>
-    public const float ChunkSize = 192f;
+    public const float ChunkSize = 256f;
     // The window's meshes index with 16 bits.
     private const int MaxVertices = 60000;
 
     private readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> builders = new();
+    private readonly Dictionary<(Texture?, bool, bool, Color), Material> shared = new();
     private (int X, int Z) chunk;
 
     public int RendererCount { get; private set; }
@@ -27,10 +29,11 @@ public sealed class CityGeometry
     public void Rect(Material material, Vector3 corner, Vector3 edgeU, Vector3 edgeV, Vector3 normal, Vector2 uv0, Vector2 uv1)
     {
         var b = Builder(material, 4);
-        int a = b.AddVertex(corner, normal, uv0);
-        int c1 = b.AddVertex(corner + edgeU, normal, new Vector2(uv1.X, uv0.Y));
-        int c2 = b.AddVertex(corner + edgeU + edgeV, normal, uv1);
-        int c3 = b.AddVertex(corner + edgeV, normal, new Vector2(uv0.X, uv1.Y));
+        var tint = material.Color;
+        int a = b.AddVertex(corner, normal, uv0, tint);
+        int c1 = b.AddVertex(corner + edgeU, normal, new Vector2(uv1.X, uv0.Y), tint);
+        int c2 = b.AddVertex(corner + edgeU + edgeV, normal, uv1, tint);
+        int c3 = b.AddVertex(corner + edgeV, normal, new Vector2(uv0.X, uv1.Y), tint);
         b.AddQuad(a, c1, c2, c3);
     }
 
@@ -97,18 +100,19 @@ public sealed class CityGeometry
         void Side(Vector3 a, Vector3 b, Vector3 c, Vector3 n)
         {
             var mb = Builder(material, 3);
-            mb.AddTriangle(mb.AddVertex(a, n, Vector2.Zero), mb.AddVertex(b, n, new Vector2(1, 0)), mb.AddVertex(c, n, Vector2.One));
+            var tint = material.Color;
+            mb.AddTriangle(mb.AddVertex(a, n, Vector2.Zero, tint), mb.AddVertex(b, n, new Vector2(1, 0), tint), mb.AddVertex(c, n, Vector2.One, tint));
         }
     }
 
-    /// <summary>Creates one static renderer per material and chunk under <paramref name="parent"/>, on the given layer.</summary>
-    public void Emit(Transform parent, Func<Material, int> layerOf)
+    /// <summary>Creates one static renderer per look and chunk under <paramref name="parent"/>, on the given layer.</summary>
+    public void Emit(Transform parent, int layer)
     {
         foreach (var ((material, x, z), list) in builders)
             for (int i = 0; i < list.Count; i++)
             {
                 var obj = SceneObject.Create($"{material.Name}_{x}_{z}_{i}", parent);
-                obj.Layer = layerOf(material);
+                obj.Layer = layer;
                 var renderer = obj.AddComponent<MeshRenderer>();
                 renderer.Mesh = list[i].Build(obj.Name);
                 renderer.Material = material;
@@ -120,9 +124,21 @@ public sealed class CityGeometry
 
     private MeshBuilder Builder(Material material, int vertices)
     {
-        var key = (material, chunk.X, chunk.Z);
+        var key = (Shared(material), chunk.X, chunk.Z);
         if (!builders.TryGetValue(key, out var list)) builders[key] = list = new List<MeshBuilder> { new() };
         if (list[^1].VertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
         return list[^1];
+    }
+
+    /// <summary>The white material that stands for every material of the same texture and lighting.</summary>
+    private Material Shared(Material m)
+    {
+        var look = (m.Texture, m.Lit, m.Transparent, m.Emission);
+        if (!shared.TryGetValue(look, out var s))
+            shared[look] = s = new Material(Color.White, m.Texture?.Name ?? "Painted")
+            {
+                Texture = m.Texture, TextureScale = m.TextureScale, Lit = m.Lit, Transparent = m.Transparent, Emission = m.Emission,
+            };
+        return s;
     }
 }

@@ -12,25 +12,26 @@ public sealed class CityMaterials
 
     public CityMaterials(CityPlan plan)
     {
+        // One grid on a white wall for every facade, tinted by the facade's colour. Some panes of the grid are lit; a
+        // little emission keeps them and the shaded walls from going dull.
+        var grid = ProceduralTextures.WindowGrid(FacadePanes, FacadePanes, Color.White, new Color(0.3f, 0.38f, 0.5f), new Color(1f, 0.95f, 0.72f), 7919);
         Facades = new Material[plan.FacadeColors.Length];
         for (int i = 0; i < Facades.Length; i++)
-        {
-            // Some panes of the grid are lit; a little emission keeps them and the shaded walls from going dull.
-            var texture = ProceduralTextures.WindowGrid(FacadePanes, FacadePanes, plan.FacadeColors[i], seed: (uint)(i * 7919 + 13));
-            Facades[i] = new Material(Color.White, "Facade" + i) { Texture = texture, Emission = new Color(0.07f, 0.065f, 0.06f) };
-        }
+            Facades[i] = new Material(plan.FacadeColors[i], "Facade" + i) { Texture = grid, Emission = new Color(0.07f, 0.065f, 0.06f) };
         Roofs = [Plain("Roof", Color.Rgb(78, 80, 86)), Plain("RoofTiles", Color.Rgb(170, 82, 60)), Plain("RoofMetal", Color.Rgb(150, 160, 166))];
         RoofUnit = Plain("RoofUnit", Color.Rgb(150, 152, 156));
         Road = new Material(Color.White, "Road") { Texture = ProceduralTextures.RoadMarkings(64, 64) };
-        Asphalt = new Material(Color.White, "Asphalt") { Texture = Noise(64, Color.Rgb(52, 53, 58), 0.05f, 3) };
+        // Grainy ground shares one grey grain, tinted by each ground's colour.
+        var grain = Noise(64, new Color(NoiseMean, NoiseMean, NoiseMean), 0.16f, 3);
+        Asphalt = Grainy("Asphalt", Color.Rgb(52, 53, 58), grain);
         Stripe = Plain("Stripe", Color.Rgb(236, 236, 230));
         Pavement = new Material(Color.White, "Pavement") { Texture = Tiles(64, 4, Color.Rgb(196, 192, 184), Color.Rgb(168, 164, 158)) };
         Kerb = Plain("Kerb", Color.Rgb(142, 140, 136));
-        Grass = new Material(Color.White, "Grass") { Texture = Noise(64, Color.Rgb(92, 150, 72), 0.12f, 5) };
+        Grass = Grainy("Grass", Color.Rgb(92, 150, 72), grain);
         Path = Plain("Path", Color.Rgb(210, 190, 150));
-        Concrete = new Material(Color.White, "Concrete") { Texture = Noise(64, Color.Rgb(160, 158, 150), 0.08f, 7) };
+        Concrete = Grainy("Concrete", Color.Rgb(160, 158, 150), grain);
         Wood = new Material(Color.White, "Wood") { Texture = Planks(64) };
-        Sand = new Material(Color.White, "Sand") { Texture = Noise(64, Color.Rgb(226, 208, 156), 0.08f, 11) };
+        Sand = Grainy("Sand", Color.Rgb(226, 208, 156), grain);
         Rock = Plain("Rock", Color.Rgb(118, 112, 104));
         Trunk = Plain("Trunk", Color.Rgb(104, 74, 50));
         Leaves = [Plain("Leaves0", Color.Rgb(58, 122, 52)), Plain("Leaves1", Color.Rgb(86, 146, 60)), Plain("Leaves2", Color.Rgb(46, 100, 58))];
@@ -77,7 +78,13 @@ public sealed class CityMaterials
     public Material Lamp { get; }
     public Material Water { get; }
 
+    private const float NoiseMean = 0.85f;
+
     private static Material Plain(string name, Color color) => new(color, name);
+
+    /// <summary>A ground of the given mean colour over the shared grain.</summary>
+    private static Material Grainy(string name, Color color, Texture grain) =>
+        new(new Color(color.R / NoiseMean, color.G / NoiseMean, color.B / NoiseMean), name) { Texture = grain };
 
     private static Texture Noise(int size, Color basis, float amount, uint seed)
     {

@@ -64,7 +64,7 @@ public sealed class CityPlan
         ['M'] = new BlockStyle("Market", 3, 2, 10f, 18f, [3, 4, 6]),
         ['R'] = new BlockStyle("Residential", 3, 3, 7f, 15f, [3, 4, 5, 6], BlockGround.Grass, 6f, RoofKind.Tiled),
         ['I'] = new BlockStyle("Industrial", 2, 1, 8f, 13f, [7, 13, 14, 1], BlockGround.Asphalt, 6f, RoofKind.Metal),
-        ['T'] = new BlockStyle("Tower", 1, 1, 132f, 132f, [0], BlockGround.Paved, 14f),
+        ['T'] = new BlockStyle("Tower", 1, 1, 132f, 132f, [0], BlockGround.Paved, 22f),
         ['P'] = new BlockStyle("Park", 0, 0, 0f, 0f, [], BlockGround.Grass),
         ['G'] = new BlockStyle("Garden", 0, 0, 0f, 0f, [], BlockGround.Grass),
         ['S'] = new BlockStyle("StuntYard", 0, 0, 0f, 0f, [], BlockGround.Asphalt),

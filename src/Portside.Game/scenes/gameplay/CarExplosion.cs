@@ -1,4 +1,3 @@
-using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Core;
 
@@ -35,7 +34,6 @@ public static class CarExplosion
 
         root.AddComponent<AutoDisableObject>().Time = ShowSeconds;
         root.AddComponent<DestroyOnDisable>();
-        root.Transform.LocalScale = Vector3.One;
         return root;
     }
 }

@@ -41,6 +41,9 @@ public static class GameplayScene
         manager.FadeImage = fade.SceneObject;
         AddKeys(hud.SceneObject, manager);
         MissionsSetup.Build(manager, city, hud.Transform);
+        GameplayMinimap.Build(manager, city);
+        HelpPanel.Build();
+        HelpPanel.Hint(manager.MainUI!.Transform, Ui.At(UiAnchor.TopLeft, 180, 158, 180, 40));
 
         var deliverySpot = VehicleSpots.Build(manager);
         DeliveryPhone.Build(manager, hud.Transform, deliverySpot);

@@ -13,6 +13,8 @@ namespace Portside.Game.Scenes;
 public static class PlayerVehicles
 {
     public const string BikeCanvasName = "BikeCanvas";
+    private const string RiderName = "Rider";
+    private const string EngineSoundName = "EngineSound";
     private static readonly Vector3 BikeSeat = new(0f, 0.9f, -0.2f);
     private static readonly Vector3 BikeExit = new(-1.4f, 0.1f, 0f);
     private static readonly Vector3 BikeZoneSize = new(3f, 2.2f, 3.4f);
@@ -59,6 +61,9 @@ public static class PlayerVehicles
         descriptor.isBike = true;
         descriptor.ForPlayerEnterTransform = Anchor(root.Transform, VehicleBuilder.SeatName, BikeSeat);
         descriptor.ForPlayerExitTransform = Anchor(root.Transform, VehicleBuilder.ExitName, BikeExit);
+        // Parked, the bike has no rider and is silent; both come on while it is ridden.
+        descriptor.Driver = Parked(root.Transform, RiderName);
+        descriptor.VehicleSound = Parked(root.Transform, EngineSoundName);
         Zone(root.Transform);
         root.AddComponent<OnTriggerGameplay>();
 
@@ -82,14 +87,23 @@ public static class PlayerVehicles
     {
         var anchor = BikeTemplates.CreateStreetBike();
         anchor.Name = "MotorbikeDelivered";
-        // A parked dummy never moves, so its cleaner can sit on the anchor and take the whole of it.
-        anchor.AddComponent<CarDestroyer>();
         var root = BikeTemplates.BikeOf(anchor).SceneObject;
+        Parked(root.Transform, RiderName);
+        Parked(root.Transform, EngineSoundName);
+        // On the bike, not the anchor: once taken the bike is hidden, and its cleaner with it.
+        root.AddComponent<CarDestroyer>();
         var offer = Zone(root.Transform).AddComponent<OnCollisionDummy>();
         offer._vehicle = Bike();
         offer.vehiclePos = anchor.Transform;
         offer.IsBike = true;
         return anchor;
+    }
+
+    private static SceneObject Parked(Transform bike, string part)
+    {
+        var obj = bike.FindDeep(part)!.SceneObject;
+        obj.SetActive(false);
+        return obj;
     }
 
     private static SceneObject Zone(Transform parent)

@@ -19,7 +19,8 @@ public static class SpawnPoints
     public static void Build(GamePlayManager manager, CityMap city)
     {
         var root = SceneObject.Create("SpawnPoints").Transform;
-        manager.PlayerSpawnPoint = Point(root, "PlayerSpawnPoint", At(city, "PlayerHouse", PlayerSpawn), HeadingAt(city, "PlayerHouse"));
+        // The city's spot in front of the door leaves the camera room behind the character before the house wall.
+        manager.PlayerSpawnPoint = Point(root, "PlayerSpawnPoint", At(city, "PlayerSpawnPoint", PlayerSpawn), HeadingAt(city, "PlayerSpawnPoint"));
         manager.GarageSpawnPoint = Point(root, "GarageSpawnPoint", At(city, "Garage", GarageSpawn), 180);
         manager.HospitalPoint = Point(root, "HospitalPoint", At(city, "Hospital", HospitalSpawn), 90);
         manager.LastSpawnPoint = Point(root, "LastSpawnPoint", FirstCarSpawn, 0);
@@ -44,7 +45,7 @@ public static class SpawnPoints
     private static Vector3 At(CityMap city, string place, Vector3 fallback)
         => city.TryGetPlace(place, out var t) ? t.Position : fallback;
 
-    /// <summary>The way a named place faces (the house's door looks onto its lot), else straight along +z.</summary>
+    /// <summary>The way a named place faces (the spot at the house's door looks onto its lot), else straight along +z.</summary>
     private static float HeadingAt(CityMap city, string place)
         => city.TryGetPlace(place, out var t) ? t.EulerAngles.Y : 0f;
 

@@ -12,8 +12,8 @@ namespace Portside.Game.Scenes;
 public static class VehicleSpots
 {
     /// <summary>Offsets in the player's spawn point's frame (its height is the ground the character stands on).</summary>
-    public static readonly Vector3 BikeOffset = new(5.5f, 0f, -1.5f);
-    public static readonly Vector3 DeliveryOffset = new(11f, 0f, 2f);
+    private static readonly Vector3 BikeOffset = new(5.5f, 0f, -1.5f);
+    private static readonly Vector3 DeliveryOffset = new(11f, 0f, 2f);
     private static readonly Vector3 DeliverySize = new(5f, 2.5f, 7f);
     private static readonly Vector3 GarageZoneOffset = new(0f, 0f, 14f);
     private static readonly Vector3 GarageZoneSize = new(3f, 2.5f, 3f);

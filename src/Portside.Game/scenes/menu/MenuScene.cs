@@ -30,5 +30,7 @@ public static class MenuScene
         var loading = LoadingOverlay.Build("FakeLoading", GameplayScene.Name, "Heading into town...");
         Ui.Button(root, "PlayBtn", "PLAY", Ui.At(UiAnchor.Bottom, 0, -200, 520, 150), () => loading.SceneObject.SetActive(true),
             HudKit.GoodColor, Icons.Play, 72);
+        HelpPanel.Build();
+        HelpPanel.Hint(root, Ui.At(UiAnchor.BottomLeft, 40, -30, 240, 44));
     }
 }

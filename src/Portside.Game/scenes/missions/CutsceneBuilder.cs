@@ -24,6 +24,8 @@ public static class CutsceneBuilder
         var cues = Cues(lines, out float typed);
         float duration = MathF.Max(minimum, typed);
         var root = SceneObject.Create(name, parent);
+        // Built switched off, so that nothing it carries starts before it is shown.
+        root.SetActive(false);
         root.Transform.SetPositionAndRotation(at.Position, at.Rotation);
         Extra(root, "AmbulanceCrew", Color.Rgb(240, 240, 240));
         Extra(root, "FireCrew", Color.Rgb(220, 60, 40));
@@ -50,7 +52,6 @@ public static class CutsceneBuilder
         root.AddComponent<TimelineAutoDisable>();
         root.AddComponent<ActiveCutScene>().IsFinal = isFinal;
         root.AddComponent<OnEnableandDisable>()._onDisable.AddListener(ended);
-        root.SetActive(false);
         return root;
     }
 

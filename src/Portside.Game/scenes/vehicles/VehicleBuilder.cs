@@ -173,7 +173,8 @@ public static class VehicleBuilder
             Box(t, "RoofRack", dark, new Vector3(0, top + 0.06f, look.CabinOffset), new Vector3(look.Width * 0.8f, 0.08f, look.CabinLength * 0.8f));
         if (x.HasFlag(VehicleExtra.BullBar))
             Box(t, "BullBar", dark, new Vector3(0, look.Clearance + 0.35f, look.Length * 0.5f + 0.12f), new Vector3(look.Width * 0.7f, 0.5f, 0.08f));
-        float rearLength = look.Length * 0.5f - (look.CabinOffset + look.CabinLength * 0.5f);
+        // From the tail to the back of the cabin: the bed or the cargo box.
+        float rearLength = look.CabinOffset - look.CabinLength * 0.5f + look.Length * 0.5f;
         float rearMiddle = -look.Length * 0.5f + rearLength * 0.5f;
         if (x.HasFlag(VehicleExtra.OpenBed))
         {

@@ -1,0 +1,3 @@
+namespace Portside.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, double Time);

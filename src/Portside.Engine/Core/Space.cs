@@ -1,0 +1,3 @@
+namespace Portside.Engine;
+
+public enum Space { World, Self }

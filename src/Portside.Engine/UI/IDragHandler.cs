@@ -1,0 +1,6 @@
+namespace Portside.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData data);
+}

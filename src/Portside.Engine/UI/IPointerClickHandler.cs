@@ -1,0 +1,6 @@
+namespace Portside.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData data);
+}

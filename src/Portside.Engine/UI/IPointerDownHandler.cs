@@ -1,0 +1,6 @@
+namespace Portside.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData data);
+}

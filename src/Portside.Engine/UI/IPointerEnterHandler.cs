@@ -1,0 +1,6 @@
+namespace Portside.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Portside.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData data);
+}

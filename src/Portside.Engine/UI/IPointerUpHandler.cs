@@ -1,0 +1,6 @@
+namespace Portside.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData data);
+}

@@ -1,8 +1,0 @@
-namespace Portside.Engine;
-
-public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }
-public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }
-public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }
-public interface IDragHandler { void OnDrag(PointerEventData data); }
-public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData data); }
-public interface IPointerExitHandler { void OnPointerExit(PointerEventData data); }
