@@ -70,8 +70,6 @@ public sealed class GameLoop : IDisposable
     /// <summary>Raised at the very end of each frame, after the autosave; the script driver listens here.</summary>
     public event Action? FrameEnded;
 
-    public int UpdateCount => updates.Count;
-
     /// <summary>Runs one frame of the given length in real seconds.</summary>
     public void Step(float frameTime)
     {

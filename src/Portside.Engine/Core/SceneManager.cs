@@ -21,7 +21,6 @@ public sealed class SceneManager
     /// <summary>Holds the objects kept across loads.</summary>
     public Scene Persistent { get; }
     public int Count => definitions.Count;
-    public bool LoadPending => pending != null;
 
     /// <summary>Raised after a load: the old scene, then the new one.</summary>
     public event Action<Scene, Scene>? SceneChanged;
