@@ -13,6 +13,8 @@ public static class HudKit
 
     public const float DialogWidth = 900;
     public const float DialogHeight = 520;
+    /// <summary>A dialog with a title and a row of buttons and no message.</summary>
+    public const float ButtonDialogHeight = 330;
     private const float ButtonWidth = 280;
     private const float ButtonHeight = 100;
     private const float ButtonGap = 30;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Core;
 using Portside.Game.Platform;
@@ -49,6 +50,20 @@ public class GameplayHudTests
         Assert.Same(manager.TPSPlayer.Transform, minimap.Target);
         Assert.Same(onFootCamera, minimap.PlayerCamera);
         Assert.Empty(game.Loop.Log.Errors);
+    }
+
+    [Fact]
+    public void TheCharacterStartsWithTheCameraClearOfTheHouseAndTheStreetOpenAhead()
+    {
+        using var game = FreeRoam(out var manager, out _);
+        game.Frames(10);
+        var orbit = manager.TpsCam!.GetComponent<ThirdPersonCamera>()!;
+        Assert.True(orbit.CurrentDistance > orbit.Distance - 0.05f, $"the camera is pulled in to {orbit.CurrentDistance} m");
+
+        var body = manager.TPSPlayer!.Transform;
+        int scenery = Layers.All & ~(1 << GameLayers.Player | 1 << GameLayers.Vehicle | 1 << GameLayers.Triggers);
+        bool blocked = game.Loop.Physics.Raycast(body.Position + new Vector3(0, 1.2f, 0), body.Forward, out var hit, 20f, scenery);
+        Assert.False(blocked, blocked ? $"{hit.Collider.SceneObject.Name} stands {hit.Distance} m ahead" : "");
     }
 
     [Fact]

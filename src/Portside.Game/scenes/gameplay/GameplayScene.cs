@@ -43,7 +43,7 @@ public static class GameplayScene
         MissionsSetup.Build(manager, city, hud.Transform);
         GameplayMinimap.Build(manager, city);
         HelpPanel.Build();
-        HelpPanel.Hint(manager.MainUI!.Transform, Ui.At(UiAnchor.TopLeft, 180, 160, 240, 44));
+        HelpPanel.Hint(manager.MainUI!.Transform, Ui.At(UiAnchor.TopLeft, 180, 158, 180, 40));
 
         var deliverySpot = VehicleSpots.Build(manager);
         DeliveryPhone.Build(manager, hud.Transform, deliverySpot);

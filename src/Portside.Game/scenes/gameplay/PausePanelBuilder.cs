@@ -8,7 +8,7 @@ public static class PausePanelBuilder
 {
     public static void Build(GamePlayManager manager, Transform canvas)
     {
-        var pause = HudKit.Dialog(canvas, "PausePanel", "Paused", "", height: 400);
+        var pause = HudKit.Dialog(canvas, "PausePanel", "Paused", "", height: HudKit.ButtonDialogHeight);
         HudKit.ButtonRow(pause,
             ("Resume_Btn", "Resume", manager.Resume_Btn, HudKit.GoodColor),
             ("Restart_Btn", "Restart", manager.Restart_Btn, null),

@@ -9,7 +9,8 @@ public static class PhonePanels
     public static void Build(GamePlayManager manager, Transform canvas)
     {
         var phone = HudKit.Dialog(canvas, "Phone", "Incoming call", "Unknown number", width: 700, height: 460);
-        Ui.Icon(phone, "PhoneIcon", Icons.Phone, Ui.At(UiAnchor.Center, 0, -10, 110, 110), HudKit.GoodColor);
+        // Beside the caller's line, level with it.
+        Ui.Icon(phone, "PhoneIcon", Icons.Phone, Ui.At(UiAnchor.Left, 70, -15, 100, 100), HudKit.GoodColor);
         HudKit.ButtonRow(phone, ("AcceptCall", "Accept", null, HudKit.GoodColor), ("DeclineCall", "Decline", null, HudKit.BadColor));
         manager.Phone = HudKit.ScreenOf(phone);
 
@@ -28,7 +29,7 @@ public static class PhonePanels
 
     private static SceneObject Choice(Transform canvas, string name, string title, params (string Name, string Label)[] options)
     {
-        var dialog = HudKit.Dialog(canvas, name, title, "");
+        var dialog = HudKit.Dialog(canvas, name, title, "", height: HudKit.ButtonDialogHeight);
         var screen = HudKit.ScreenOf(dialog);
         var buttons = options.Select(o => (o.Name, o.Label, (Action?)null, (Color?)HudKit.GoodColor));
         HudKit.ButtonRow(dialog, [.. buttons, HudKit.CloseButton(screen)]);

@@ -23,12 +23,10 @@ public static class MissionsSetup
         FerryBoat.Build(manager, places);
         ServiceVehicles.Build(places);
         MissionHud.Build(manager, canvas);
-        ObjectiveBeam();
+        ObjectiveBeam(manager);
 
-        // The walking character meets the zones too; the vehicles bring their own.
+        // The walking character meets the zones too; every drivable vehicle brings its own.
         if (manager.TPSPlayer.Exists()) manager.TPSPlayer!.AddComponent<OnTriggerGameplay>().IsTPS = true;
-        foreach (var car in manager.MainCarsPrefabs)
-            if (car.GetComponent<OnTriggerGameplay>() == null) car.AddComponent<OnTriggerGameplay>();
 
         // Scripts move the body the player controls now: the vehicle driven, else the walking character.
         GameLoop.Current.PlayerBody = () => manager.IsDriving && manager.Player.Exists()
@@ -36,13 +34,19 @@ public static class MissionsSetup
             : manager.TPSPlayer.Exists() ? manager.TPSPlayer!.Transform : null;
     }
 
-    private static void ObjectiveBeam()
+    /// <summary>The beam over the objective, and the destination marker's readout of the distance to it.</summary>
+    private static void ObjectiveBeam(GamePlayManager manager)
     {
         var marker = SceneObject.Create("ObjectiveMarker");
         var beam = Primitives.Create(PrimitiveType.Cylinder, "ObjectiveBeam", new Material(MarkerColor, "Objective beam") { Transparent = true, Lit = false },
             marker.Transform, collider: false);
         beam.Transform.LocalScale = new System.Numerics.Vector3(1.2f, 40f, 1.2f);
         beam.SetActive(false);
-        marker.AddComponent<ObjectiveMarker>().Beam = beam;
+        var objective = marker.AddComponent<ObjectiveMarker>();
+        objective.Beam = beam;
+        var readout = Ui.Canvas("DestinationReadout", 5, manager.CPDestinationObj!.Transform);
+        var distance = Ui.Label(readout.Transform, "ObjectiveDistance", "", 44, Ui.At(UiAnchor.Top, 0, 120, 600, 70), bold: true);
+        distance.Outline = true;
+        objective.Distance = distance;
     }
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Core;
+using Portside.Game.Platform;
 
 namespace Portside.Game.Scenes;
 
@@ -10,18 +12,41 @@ namespace Portside.Game.Scenes;
 /// </summary>
 public sealed class ObjectiveMarker : Behaviour
 {
+    public static readonly Color PinColor = Color.Rgb(255, 220, 40);
+
     public SceneObject? Beam;
     public float Bob = 0.6f;
+    /// <summary>Where the distance to the objective is written (the destination marker's readout); empty without one.</summary>
+    public Text? Distance;
 
     private readonly List<Collider> zones = new();
+    private int shownMetres = -1;
+
+    /// <summary>The beam also has a pin on the minimap, shown while the beam is.</summary>
+    public override void OnStart()
+    {
+        if (Beam.Exists()) Scenes.FindFirst<Minimap>()?.AddIcon(Beam!.Transform, PinColor);
+    }
 
     public override void OnLateUpdate()
     {
         var target = CurrentObjective();
         Beam.SetActiveIfSet(target != null);
+        ShowDistance(target);
         if (target == null || !Beam.Exists()) return;
         float lift = MathF.Sin(Clock.Now * 3f) * Bob;
         Beam!.Transform.Position = target.Position + new Vector3(0, lift, 0);
+    }
+
+    /// <summary>The distance from the player's body, rewritten only when the whole metres change.</summary>
+    private void ShowDistance(Transform? target)
+    {
+        if (!Distance.Exists()) return;
+        var body = Runtime.PlayerBody();
+        int metres = target != null && body.Exists() ? (int)Vector3.Distance(body!.Position, target.Position) : -1;
+        if (metres == shownMetres) return;
+        shownMetres = metres;
+        Distance!.Value = metres < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"Objective {metres} m");
     }
 
     private Transform? CurrentObjective()

@@ -54,10 +54,7 @@ public static class RaceTemplates
 
         // Only the next checkpoint is lit. Passing one lights the one after it (the checkpoint list starts one
         // zone ahead of the start line), and the last one is the finish, which appears with the arch.
-        var gate = MissionKit.Zone(t, "RaceCP", mission.MiddlePoint.Position + MissionKit.Forward(heading) * StartGateAhead, CheckpointSize,
-            "RaceCPStart", heading);
-        MissionKit.Beacon(gate.Transform, "Passed", MissionKit.PassedColor, 1.5f, active: false);
-        MissionKit.Beacon(gate.Transform, "Marker", MissionKit.CheckpointColor, 2.5f);
+        var gate = Checkpoint(t, "RaceCPStart", start.Position + MissionKit.Forward(heading) * (StartLineAhead + StartGateAhead), heading);
         // The route loops back to its start; the race ends at the point before.
         var routePoints = places.Route(route);
         int count = routePoints.Count - 1;
@@ -66,10 +63,7 @@ public static class RaceTemplates
         for (int k = 0; k < count; k++)
         {
             var p = routePoints[k];
-            var zone = MissionKit.Zone(t, "RaceCP", p.Position, CheckpointSize, $"RaceCP{k}", p.EulerAngles.Y);
-            // Child 0 lights up when the checkpoint is passed.
-            MissionKit.Beacon(zone.Transform, "Passed", MissionKit.PassedColor, 1.5f, active: false);
-            MissionKit.Beacon(zone.Transform, "Marker", MissionKit.CheckpointColor, 2.5f);
+            var zone = Checkpoint(t, $"RaceCP{k}", p.Position, p.EulerAngles.Y);
             zone.SetActive(false);
             checkpoints[k] = zone;
             smoke[k] = MissionKit.Smoke(t, $"SmokeParticles{k}", p.Position + new Vector3(0, 0.5f, 0), SmokeColor);
@@ -92,6 +86,15 @@ public static class RaceTemplates
     }
 
     private static readonly Vector3 Lift = new(0, 0.5f, 0);
+
+    /// <summary>A "RaceCP" zone with its marker; its child 0 lights up when it is passed.</summary>
+    private static SceneObject Checkpoint(Transform parent, string name, Vector3 ground, float heading)
+    {
+        var zone = MissionKit.Zone(parent, "RaceCP", ground, CheckpointSize, name, heading);
+        MissionKit.Beacon(zone.Transform, "Passed", MissionKit.PassedColor, 1.5f, active: false);
+        MissionKit.Beacon(zone.Transform, "Marker", MissionKit.CheckpointColor, 2.5f);
+        return zone;
+    }
 
     /// <summary>The rival's car beside the start line; it drives the checkpoints, the finish and a little beyond.</summary>
     private static SceneObject Opponent(Transform parent, MissionObjects mission, Vector3 gate, IReadOnlyList<Transform> routePoints, int count)
