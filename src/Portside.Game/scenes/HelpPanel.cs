@@ -31,7 +31,7 @@ public static class HelpPanel
     private const float Width = 1400;
     private const float RowHeight = 44;
     private const float Top = 150;
-    private const float KeyColumn = 520;
+    private const float KeyColumn = 640;
     private const float FontSize = 32;
 
     /// <summary>A canvas over every other with the hidden panel and the behaviour that toggles it.</summary>
