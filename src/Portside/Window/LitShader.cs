@@ -120,6 +120,19 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.DrawMesh(mesh, single.Material, Matrix4x4.Transpose(localToWorld));
     }
 
+    /// <summary>
+    /// Starts a run of static draws (meshes baked in world space): the shader, the view-projection and the identity
+    /// model are bound once for the run. raylib's DrawMesh binds and unbinds the shader, the textures and the vertex
+    /// array and sends every matrix again for each mesh, which cost about a quarter of the city's draw time here.
+    /// </summary>
+    public void BeginStatic(Matrix4x4 viewProjection) => single.BeginStatic(viewProjection);
+
+    /// <summary>One mesh of the run; the material's values and the texture are sent only when they change.</summary>
+    public void DrawStatic(Raylib_cs.Mesh mesh, EngineMaterial m, Texture2D texture) => single.DrawStatic(mesh, m, texture);
+
+    /// <summary>Ends the run, leaving rlgl's state as DrawMesh leaves it.</summary>
+    public void EndStatic() => single.EndStatic();
+
     /// <summary>Draws many copies of a mesh in one call; the poses are already transposed into raylib's layout.</summary>
     public void DrawInstanced(Raylib_cs.Mesh mesh, EngineMaterial m, Texture2D texture, Matrix4x4* raylibPoses, int count)
     {
@@ -131,6 +144,8 @@ internal sealed unsafe class LitShader : IDisposable
     private sealed class Variant
     {
         private readonly int uvTransform, ambient, lightDir, lightColor, emission, lit, viewPos, fogColor, fogRange;
+        private EngineMaterial? lastMaterial;
+        private uint lastTexture;
 
         public Variant(string vertexSource, bool instancing)
         {
@@ -175,6 +190,48 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, lit, m.Lit ? 1f : 0f, ShaderUniformDataType.Float);
             Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
             Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        }
+
+        public void BeginStatic(Matrix4x4 viewProjection)
+        {
+            // Whatever raylib has batched must go out first, under its own shader.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableShader(Shader.Id);
+            Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(viewProjection));
+            Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+            Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+            // The albedo map on texture unit 0, as DrawMesh sets it.
+            int unit = 0;
+            Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            lastMaterial = null;
+            lastTexture = 0;
+        }
+
+        public void DrawStatic(Raylib_cs.Mesh mesh, EngineMaterial m, Texture2D texture)
+        {
+            if (!ReferenceEquals(m, lastMaterial))
+            {
+                lastMaterial = m;
+                SetMaterial(m, texture);
+                var c = ToRaylib(m.Color);
+                var diffuse = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+                Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+            }
+            if (texture.Id != lastTexture)
+            {
+                lastTexture = texture.Id;
+                Rlgl.EnableTexture(texture.Id);
+            }
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+
+        public void EndStatic()
+        {
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableTexture();
+            Rlgl.DisableShader();
         }
 
         private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

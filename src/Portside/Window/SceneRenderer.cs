@@ -31,13 +31,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(Engine.Mesh, EngineMaterial), InstanceGroup> groups = new();
     private readonly List<InstanceGroup> usedGroups = new();
     private readonly List<(Engine.Mesh, EngineMaterial)> idleGroups = new();
+    private readonly Stack<InstanceGroup> spareGroups = new();
     private int frame;
 
-    /// <summary>The poses of this frame's moving renderers that share a mesh and a material.</summary>
-    private sealed class InstanceGroup(Engine.Mesh mesh, EngineMaterial material)
+    /// <summary>
+    /// The poses of this frame's moving renderers that share a mesh and a material. Kept for reuse once idle:
+    /// cars that drive into view with materials of their own (their brake lights) would otherwise cost a new
+    /// group each time.
+    /// </summary>
+    private sealed class InstanceGroup
     {
-        public readonly Engine.Mesh Mesh = mesh;
-        public readonly EngineMaterial Material = material;
+        public Engine.Mesh Mesh = null!;
+        public EngineMaterial Material = null!;
         public Matrix4x4[] Poses = new Matrix4x4[8];
         public int Count;
         public int LastUsed;
@@ -141,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        DrawOpaque(cam, frustum, eye);
+        DrawOpaque(cam, frustum, eye, view * projection);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawTransparent();
@@ -153,9 +158,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawOpaque(Camera cam, Frustum frustum, Vector3 eye)
+    private void DrawOpaque(Camera cam, Frustum frustum, Vector3 eye, Matrix4x4 viewProjection)
     {
         transparentCount = 0;
+        bool drawingStatics = false;
         var batches = statics.All;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -166,9 +172,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 AddTransparent(-1 - i, Vector3.DistanceSquared(b.Center, eye));
                 continue;
             }
-            shader.Draw(b.Mesh, b.Material, GpuTextures.Get(b.Material.Texture), Matrix4x4.Identity);
+            if (!drawingStatics)
+            {
+                shader.BeginStatic(viewProjection);
+                drawingStatics = true;
+            }
+            shader.DrawStatic(b.Mesh, b.Material, GpuTextures.Get(b.Material.Texture));
             DrawCalls++;
         }
+        if (drawingStatics) shader.EndStatic();
 
         var renderers = loop.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -214,7 +226,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!groups.TryGetValue((mesh, material), out var g))
         {
-            g = new InstanceGroup(mesh, material);
+            g = spareGroups.Count > 0 ? spareGroups.Pop() : new InstanceGroup();
+            g.Mesh = mesh;
+            g.Material = material;
             groups[(mesh, material)] = g;
         }
         if (g.Count == 0) usedGroups.Add(g);
@@ -248,7 +262,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (++frame % IdleFrames != 0) return;
         foreach (var (key, g) in groups)
             if (frame - g.LastUsed >= IdleFrames) idleGroups.Add(key);
-        foreach (var key in idleGroups) groups.Remove(key);
+        foreach (var key in idleGroups)
+            if (groups.Remove(key, out var g))
+            {
+                // Let go of the mesh and material (their scene may be gone), keep the pose array.
+                g.Mesh = null!;
+                g.Material = null!;
+                spareGroups.Push(g);
+            }
         idleGroups.Clear();
     }
 
