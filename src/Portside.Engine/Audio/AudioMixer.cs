@@ -43,6 +43,7 @@ public sealed class AudioMixer
         oneShots[(oneShotStart + oneShotCount++) % OneShotCapacity] = shot;
     }
 
+    /// <summary>Hands the oldest one-shot not yet played to the window's audio backend.</summary>
     public bool TryTakeOneShot(out OneShot shot)
     {
         if (oneShotCount == 0)

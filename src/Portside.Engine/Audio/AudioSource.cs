@@ -10,7 +10,9 @@ public sealed class AudioSource : Behaviour, IRegistered
     public AudioClip? Clip;
     public bool Loop;
     public float Volume = 1f;
+    /// <summary>Playback rate: 2 plays an octave up in half the time.</summary>
     public float Pitch = 1f;
+    /// <summary>Silences the source while it keeps playing.</summary>
     public bool Mute;
     public bool PlayOnAwake;
     /// <summary>0 plays everywhere at full volume; 1 fades with distance to the listener.</summary>
@@ -26,6 +28,7 @@ public sealed class AudioSource : Behaviour, IRegistered
 
     int IRegistered.RegistrySlot { get; set; } = -1;
 
+    /// <summary>Playing or sounding a one-shot, and neither paused nor held by the mixer's pause.</summary>
     public bool IsPlaying => IsActiveAndEnabled && !paused && !GameLoop.Current.Audio.Paused && (playing || oneShotRemaining > 0);
     /// <summary>Seconds into the clip.</summary>
     public float PlaybackTime { get; set; }

@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
     internal Hook Hooks;
     internal long Order;
 
+    /// <summary>Whether the hooks run; switching it calls OnEnable or OnDisable when the object is active.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -35,20 +36,27 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => on;
     internal bool Started => started;
 
+    /// <summary>Once, at the first activation of the object, before OnEnable.</summary>
     public virtual void OnCreate() { }
     public virtual void OnEnable() { }
+    /// <summary>Once, at the start of the first frame after the first OnEnable, before that frame's updates.</summary>
     public virtual void OnStart() { }
     public virtual void OnUpdate() { }
+    /// <summary>Once per fixed physics step, before the step; time reads <see cref="Time.FixedDeltaTime"/> here.</summary>
     public virtual void OnPhysicsStep() { }
+    /// <summary>Every frame after every behaviour's OnUpdate; cameras follow their targets here.</summary>
     public virtual void OnLateUpdate() { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
     public virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Every physics step while a collider of this object overlaps the trigger (or the trigger overlaps it).</summary>
     public virtual void OnTriggerStay(Collider other) { }
     public virtual void OnTriggerExit(Collider other) { }
     public virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>Every physics step while the bodies stay in contact; the collision data is valid during the call only.</summary>
     public virtual void OnCollisionStay(Collision collision) { }
     public virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>When the application is paused (sent to the background) or resumed.</summary>
     public virtual void OnApplicationPause(bool paused) { }
     public virtual void OnApplicationFocus(bool focused) { }
     public virtual void OnApplicationQuit() { }
@@ -117,6 +125,7 @@ public abstract class Behaviour : Component
         return GameLoop.Current.Routines.Start(this, routine);
     }
 
+    /// <summary>Ends a routine of this behaviour; null or an ended one is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) GameLoop.Current.Routines.Stop(routine);

@@ -58,7 +58,7 @@ public abstract class Component
         SceneObject.RemoveComponent(this);
     }
 
-    // The spec-style helpers every game script reaches for.
+    // Shortcuts to the loop's services that every game script reaches for.
     protected static void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj.Exists()) GameLoop.Current.Destroy(obj!, delay);

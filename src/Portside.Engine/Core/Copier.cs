@@ -16,6 +16,7 @@ public static class Copier
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ComponentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> DataFields = new();
 
+    /// <summary>A copy under the parent (or a root of the active scene), keeping the original's local pose.</summary>
     public static SceneObject Instantiate(SceneObject original, Transform? parent)
     {
         var copy = CopyDetached(original);
@@ -24,6 +25,7 @@ public static class Copier
         return copy;
     }
 
+    /// <summary>A copy under the parent (or a root of the active scene) at a world position and rotation.</summary>
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var copy = CopyDetached(original);
@@ -36,6 +38,7 @@ public static class Copier
 
     private static Scene SceneFor(Transform? parent) => parent?.SceneObject.Scene ?? GameLoop.Current.Scenes.ActiveScene;
 
+    /// <summary>Copies the component's object next to the original and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original) where T : Component
     {
         var copy = Instantiate(original.SceneObject, original.Transform.Parent);

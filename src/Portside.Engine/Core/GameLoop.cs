@@ -42,6 +42,7 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>The loop of this run; the game's code reaches the engine's services through it.</summary>
     public static GameLoop Current => current ?? throw new InvalidOperationException("No game loop is running.");
+    /// <summary>The running loop, or null where none exists (static code that may run outside a game).</summary>
     public static GameLoop? CurrentOrNull => current;
 
     public GameLoopOptions Options { get; }
@@ -70,8 +71,6 @@ public sealed class GameLoop : IDisposable
     /// <summary>Raised at the very end of each frame, after the autosave; the script driver listens here.</summary>
     public event Action? FrameEnded;
 
-    public int UpdateCount => updates.Count;
-
     /// <summary>Runs one frame of the given length in real seconds.</summary>
     public void Step(float frameTime)
     {
@@ -91,6 +90,7 @@ public sealed class GameLoop : IDisposable
         FrameEnded?.Invoke();
     }
 
+    /// <summary>Runs this many frames of the given length in real seconds.</summary>
     public void Run(int frames, float frameTime = 1f / 60f)
     {
         for (int i = 0; i < frames; i++) Step(frameTime);
@@ -203,6 +203,7 @@ public sealed class GameLoop : IDisposable
         destroyQueue.Add((obj, Time.GameSeconds + Math.Max(0, delay)));
     }
 
+    /// <summary>Removes a component at the end of the frame.</summary>
     public void DestroyComponent(Component component)
     {
         if (component.IsAlive) componentDestroyQueue.Add(component);
@@ -215,11 +216,13 @@ public sealed class GameLoop : IDisposable
         RaiseApplication(b => b.OnApplicationPause(paused));
     }
 
+    /// <summary>Tells every listening behaviour that the window gained or lost focus.</summary>
     public void RaiseApplicationFocus(bool focused)
     {
         App.HasFocus = focused;
         RaiseApplication(b => b.OnApplicationFocus(focused));
     }
+    /// <summary>Tells every listening behaviour that the application is about to quit.</summary>
     public void RaiseApplicationQuit() => RaiseApplication(b => b.OnApplicationQuit());
 
     private void RaiseApplication(Action<Behaviour> call)

@@ -32,6 +32,8 @@ public static class Layers
         return mask;
     }
 
+    /// <summary>A mask of every layer.</summary>
     public const int All = -1;
+    /// <summary>Whether a mask includes a layer.</summary>
     public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 }

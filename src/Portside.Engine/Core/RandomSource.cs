@@ -18,6 +18,7 @@ public sealed class RandomSource(int seed)
     /// <summary>A float in [0, 1].</summary>
     public float Value => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
 
+    /// <summary>True with the given probability, 0 to 1.</summary>
     public bool Chance(float probability) => Value < probability;
 
     public Vector3 InsideUnitSphere

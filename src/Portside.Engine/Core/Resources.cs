@@ -9,6 +9,7 @@ public sealed class Resources
 
     internal Resources(GameLoop loop) => this.loop = loop;
 
+    /// <summary>Sets the factory of a path; it runs once, on the first load, and a new registration replaces the built template.</summary>
     public void Register(string path, Func<SceneObject> template)
     {
         factories[path] = template;

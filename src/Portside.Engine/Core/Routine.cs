@@ -18,5 +18,6 @@ public sealed class Routine
     internal object? Current;
     internal double WakeAt;
     internal int YieldFrame;
+    /// <summary>The routine has ended or was stopped; a routine yielding this one resumes then.</summary>
     public bool IsDone { get; internal set; }
 }

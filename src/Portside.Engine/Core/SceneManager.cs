@@ -21,11 +21,11 @@ public sealed class SceneManager
     /// <summary>Holds the objects kept across loads.</summary>
     public Scene Persistent { get; }
     public int Count => definitions.Count;
-    public bool LoadPending => pending != null;
 
     /// <summary>Raised after a load: the old scene, then the new one.</summary>
     public event Action<Scene, Scene>? SceneChanged;
 
+    /// <summary>Adds a scene under the next build index; the action fills a fresh scene each time it is loaded.</summary>
     public void Register(string name, Action<Scene> build)
     {
         if (definitions.Exists(d => d.Name == name)) throw new ArgumentException($"Scene '{name}' is registered twice.");
@@ -36,6 +36,7 @@ public sealed class SceneManager
     public string NameOf(int buildIndex) => definitions[buildIndex].Name;
     public IEnumerable<string> Names => definitions.Select(d => d.Name);
 
+    /// <summary>Loads a scene at the end of this frame; an unknown name is logged and ignored.</summary>
     public void LoadScene(string name)
     {
         if (!Exists(name))
@@ -46,6 +47,7 @@ public sealed class SceneManager
         pending = name;
     }
 
+    /// <summary>Loads a scene by build index at the end of this frame; an unknown index is logged and ignored.</summary>
     public void LoadScene(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= definitions.Count)
@@ -63,6 +65,7 @@ public sealed class SceneManager
         ApplyPendingLoad();
     }
 
+    /// <summary>Moves the object's whole hierarchy (from its root) into the persistent scene, which no load unloads.</summary>
     public void KeepAcrossLoads(SceneObject obj)
     {
         var root = obj.Transform.Root.SceneObject;

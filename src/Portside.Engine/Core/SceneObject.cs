@@ -28,7 +28,9 @@ public sealed class SceneObject
     internal bool DestroyRequested { get; set; }
 
     public bool ActiveSelf => activeSelf;
+    /// <summary>Active itself and every parent active: only then do its behaviours run.</summary>
     public bool ActiveInHierarchy { get; private set; }
+    /// <summary>A template belongs to no scene and is never updated; copies of it are made with Instantiate.</summary>
     public bool IsTemplate => Scene == null;
     public IReadOnlyList<Component> Components => components;
 

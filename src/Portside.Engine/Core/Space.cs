@@ -1,3 +1,4 @@
 namespace Portside.Engine;
 
+/// <summary>Whether a move or turn is given in world axes or in the object's own axes.</summary>
 public enum Space { World, Self }

@@ -76,6 +76,7 @@ public sealed class Transform
         set => Rotation = Euler.ToQuaternion(value);
     }
 
+    /// <summary>The world scale as the product of the local scales up to the root (exact only without rotated, non-uniform parents).</summary>
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
 
     public Vector3 Forward

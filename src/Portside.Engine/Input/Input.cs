@@ -44,7 +44,6 @@ public sealed class Input
     public void AddMouseWheel(float delta) => rawWheel += delta;
     public void SetGamepadAxis(GamepadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
     public void SetGamepadButton(GamepadButton button, bool down) => padRaw[(int)button] = down;
-    public bool RawKey(Key key) => raw[(int)key];
 
     internal void BeginFrame()
     {

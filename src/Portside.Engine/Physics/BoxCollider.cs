@@ -3,11 +3,13 @@ using Jitter2.Collision.Shapes;
 
 namespace Portside.Engine;
 
+/// <summary>A box around <see cref="Center"/>, aligned with the object's axes and scaled with it.</summary>
 public sealed class BoxCollider : Collider
 {
     [CopyField] private Vector3 center;
     [CopyField] private Vector3 size = Vector3.One;
 
+    /// <summary>Centre of the box in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; GeometryChanged(); } }
     /// <summary>Full size (not half extents), in the object's local units.</summary>
     public Vector3 Size { get => size; set { size = value; GeometryChanged(); } }

@@ -10,6 +10,7 @@ public sealed class CapsuleCollider : Collider
     [CopyField] private float radius = 0.5f;
     [CopyField] private float height = 2f;
 
+    /// <summary>Centre of the capsule in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; GeometryChanged(); } }
     public float Radius { get => radius; set { radius = value; GeometryChanged(); } }
     public float Height { get => height; set { height = value; GeometryChanged(); } }

@@ -33,6 +33,7 @@ public abstract class Collider : Component
     /// <summary>Smallest half extent, for continuous collision of small bodies.</summary>
     internal float MinHalfExtent;
 
+    /// <summary>A trigger reports overlaps through OnTriggerEnter, Stay and Exit and blocks nothing.</summary>
     public bool IsTrigger
     {
         get => isTrigger;

@@ -1,3 +1,4 @@
 namespace Portside.Engine;
 
+/// <summary>The shape a <see cref="ColliderDebugShape"/> describes.</summary>
 public enum ColliderDebugKind { Box, Sphere, Capsule, Mesh }

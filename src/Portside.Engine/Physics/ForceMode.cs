@@ -1,5 +1,6 @@
 namespace Portside.Engine;
 
+/// <summary>How an added force is read: as a force or an impulse (divided by mass), or as an acceleration or a velocity change (not).</summary>
 public enum ForceMode
 {
     /// <summary>A force in newtons, applied over the step (scaled by step time and divided by mass).</summary>

@@ -32,6 +32,7 @@ public sealed class LayerCollisionMatrix
         }
     }
 
+    /// <summary>Whether bodies on these two layers collide.</summary>
     public bool Get(int layerA, int layerB) => (MaskOf(layerA) & (1 << (layerB & 31))) != 0;
 
     /// <summary>The layers that collide with this one, as a mask.</summary>

@@ -47,10 +47,10 @@ internal sealed class PhysicsEvents
             var e = queue[i];
             if (e.Kind <= PhysicsEventKind.TriggerExit)
             {
-                SendTrigger(log, e.A.SceneObject, e.Kind, e.B);
-                if (e.BodyObjectA != null) SendTrigger(log, e.BodyObjectA, e.Kind, e.B);
-                SendTrigger(log, e.B.SceneObject, e.Kind, e.A);
-                if (e.BodyObjectB != null) SendTrigger(log, e.BodyObjectB, e.Kind, e.A);
+                Send(log, e.A.SceneObject, e.Kind, e.B);
+                if (e.BodyObjectA != null) Send(log, e.BodyObjectA, e.Kind, e.B);
+                Send(log, e.B.SceneObject, e.Kind, e.A);
+                if (e.BodyObjectB != null) Send(log, e.BodyObjectB, e.Kind, e.A);
             }
             else
             {
@@ -67,8 +67,9 @@ internal sealed class PhysicsEvents
         var self = toA ? e.A : e.B;
         var bodyObject = toA ? e.BodyObjectA : e.BodyObjectB;
         if (!Fill(e, toA, self.SceneObject) && (bodyObject == null || !Fill(e, toA, bodyObject))) return;
-        SendCollision(log, self.SceneObject, e.Kind);
-        if (bodyObject != null) SendCollision(log, bodyObject, e.Kind);
+        var other = toA ? e.B : e.A;
+        Send(log, self.SceneObject, e.Kind, other);
+        if (bodyObject != null) Send(log, bodyObject, e.Kind, other);
     }
 
     /// <summary>Fills the shared collision for one side, if anyone on the object listens.</summary>
@@ -97,38 +98,21 @@ internal sealed class PhysicsEvents
         return false;
     }
 
-    private static void SendTrigger(Log log, SceneObject obj, PhysicsEventKind kind, Collider other)
+    /// <summary>Calls the hook of this kind on the object's listening behaviours; a throwing one is logged and the rest still run.</summary>
+    private void Send(Log log, SceneObject obj, PhysicsEventKind kind, Collider other)
     {
+        var listens = kind <= PhysicsEventKind.TriggerExit ? Hook.Triggers : Hook.Collisions;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || (b.Hooks & Hook.Triggers) == 0 || !b.IsActiveAndEnabled) continue;
+            if (components[i] is not Behaviour b || (b.Hooks & listens) == 0 || !b.IsActiveAndEnabled) continue;
             try
             {
                 switch (kind)
                 {
                     case PhysicsEventKind.TriggerEnter: b.OnTriggerEnter(other); break;
                     case PhysicsEventKind.TriggerStay: b.OnTriggerStay(other); break;
-                    default: b.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                log.Exception(ex, b.ToString());
-            }
-        }
-    }
-
-    private void SendCollision(Log log, SceneObject obj, PhysicsEventKind kind)
-    {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour b || (b.Hooks & Hook.Collisions) == 0 || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
+                    case PhysicsEventKind.TriggerExit: b.OnTriggerExit(other); break;
                     case PhysicsEventKind.CollisionEnter: b.OnCollisionEnter(collision); break;
                     case PhysicsEventKind.CollisionStay: b.OnCollisionStay(collision); break;
                     default: b.OnCollisionExit(collision); break;

@@ -52,7 +52,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
+    /// <summary>Trigger and collider pairs overlapping after the last step.</summary>
     public int TriggerOverlapCount => triggerTracker.Count;
+    /// <summary>Pairs of solid colliders touching after the last step.</summary>
     public int ContactCount => contactTracker.Count;
 
     /// <summary>The Jitter world, made on first use (the world of the kept-objects scene is never needed).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Portside.Engine;
 
+/// <summary>Where a ray met a collider: the world point, the surface normal there, and the distance along the ray.</summary>
 public struct RaycastHit
 {
     public Vector3 Point;

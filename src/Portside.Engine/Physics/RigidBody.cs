@@ -43,11 +43,15 @@ public sealed class RigidBody : Component
     internal Vector3 ComOffset;
     internal PendingForces Pending;
 
+    /// <summary>Kilograms; at least 0.0001.</summary>
     public float Mass { get => mass; set { mass = MathF.Max(value, 1e-4f); MassDirty = true; } }
+    /// <summary>Linear damping per second: each step the velocity is divided by 1 + drag times the step time.</summary>
     public float Drag { get => drag; set { drag = MathF.Max(value, 0f); SettingsDirty = true; } }
+    /// <summary>Angular damping per second, applied like <see cref="Drag"/>.</summary>
     public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(value, 0f); SettingsDirty = true; } }
     public bool UseGravity { get => useGravity; set => useGravity = value; }
 
+    /// <summary>A kinematic body is moved by code only (its transform or MovePosition), pushes dynamic bodies and takes no forces; making a body kinematic stops it.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
@@ -72,11 +76,13 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Axes of motion held still; see <see cref="RigidbodyConstraints"/>.</summary>
     public RigidbodyConstraints Constraints { get => constraints; set { constraints = value; SettingsDirty = true; } }
 
     /// <summary>Centre of mass in the body's local space; the colliders of the body are placed around it.</summary>
     public Vector3 CenterOfMass { get => centerOfMass; set { centerOfMass = value; PlacementDirty = true; } }
 
+    /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Jitter != null ? Jitter.Position : Transform.TransformPoint(centerOfMass);
 
     /// <summary>Continuous collision on request; small bodies fast enough to cross half their size in a step get it anyway.</summary>
@@ -106,7 +112,9 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Cap on the angular speed, in radians per second.</summary>
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = MathF.Max(value, 0f); }
+    /// <summary>The solver has put the body to rest until something wakes it: WakeUp, a new velocity, or a moving body touching it.</summary>
     public bool IsSleeping => Jitter != null && !Jitter.IsActive;
 
     public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
@@ -159,7 +167,9 @@ public sealed class RigidBody : Component
         AddForce(direction * (strength * falloff), mode);
     }
 
+    /// <summary>Velocity of a world point moving with the body, turning included.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+    /// <summary>Velocity of a point given in the body's local space, turning included.</summary>
     public Vector3 GetRelativePointVelocity(Vector3 localPoint) => GetPointVelocity(Transform.TransformPoint(localPoint));
 
     /// <summary>Moves the body to a pose (teleport for dynamic bodies, a swept move for kinematic ones).</summary>

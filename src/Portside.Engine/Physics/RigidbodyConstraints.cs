@@ -1,5 +1,6 @@
 namespace Portside.Engine;
 
+/// <summary>Motion a body may not have: velocity along, or turning about, the chosen world axes is held at zero.</summary>
 [Flags]
 public enum RigidbodyConstraints
 {

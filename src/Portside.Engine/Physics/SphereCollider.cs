@@ -3,11 +3,13 @@ using Jitter2.Collision.Shapes;
 
 namespace Portside.Engine;
 
+/// <summary>A sphere around <see cref="Center"/>; its radius grows with the object's largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
     [CopyField] private Vector3 center;
     [CopyField] private float radius = 0.5f;
 
+    /// <summary>Centre of the sphere in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; GeometryChanged(); } }
     public float Radius { get => radius; set { radius = value; GeometryChanged(); } }
 

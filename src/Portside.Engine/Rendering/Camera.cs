@@ -10,6 +10,7 @@ namespace Portside.Engine;
 /// </summary>
 public sealed class Camera : Behaviour, IRegistered
 {
+    /// <summary>Vertical field of view in degrees, when perspective.</summary>
     public float FieldOfView = 60f;
     public bool Orthographic;
     /// <summary>Half the height of the view, in metres, when orthographic.</summary>
@@ -18,8 +19,11 @@ public sealed class Camera : Behaviour, IRegistered
     public float FarClip = 1000f;
     /// <summary>Viewport as fractions of the screen: x, y (from the bottom left), width, height.</summary>
     public Vector4 Viewport = new(0, 0, 1, 1);
+    /// <summary>Draw order among cameras; see the class summary.</summary>
     public float Depth;
+    /// <summary>Draws into this texture instead of the window.</summary>
     public RenderTexture? TargetTexture;
+    /// <summary>Layers of objects this camera draws.</summary>
     public int CullingMask = Layers.All;
     public Color ClearColor = new(0.53f, 0.72f, 0.9f);
     /// <summary>False draws over what is already in the viewport, its colour and depth kept.</summary>
@@ -96,6 +100,7 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>A world point in pixels of the camera's target; z is its distance in front of the camera (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, TargetSize);
 
+    /// <summary>The same, for a target of this size in pixels.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, Vector2 targetSize)
     {
         var rect = PixelRect(targetSize);
@@ -109,6 +114,7 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>The ray from the camera through a pixel of its target.</summary>
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, TargetSize);
 
+    /// <summary>The same, for a target of this size in pixels.</summary>
     public Ray ScreenPointToRay(Vector2 screen, Vector2 targetSize)
     {
         var near = ScreenToWorldPoint(new Vector3(screen, NearClip), targetSize);
@@ -119,6 +125,7 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>The world point under a pixel at z metres in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, TargetSize);
 
+    /// <summary>The same, for a target of this size in pixels.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen, Vector2 targetSize)
     {
         var rect = PixelRect(targetSize);

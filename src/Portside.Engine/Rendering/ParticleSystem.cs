@@ -10,6 +10,7 @@ namespace Portside.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IRegistered
 {
+    /// <summary>Seconds of one emission cycle; a system that does not loop stops emitting after it.</summary>
     public float Duration = 1f;
     public bool Looping = true;
     public bool PlayOnAwake = true;

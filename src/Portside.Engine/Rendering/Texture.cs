@@ -16,8 +16,11 @@ public sealed class Texture : IAsset
     public int Height { get; }
     /// <summary>Row-major RGBA, top row first.</summary>
     public byte[] Pixels { get; }
+    /// <summary>Tiles beyond the 0..1 UV range; false clamps to the edge pixels.</summary>
     public bool Repeat { get; set; } = true;
+    /// <summary>Filters between pixels (with mipmaps); false keeps hard pixel edges.</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>Counts <see cref="Apply"/> calls; the window re-uploads the texture when it changes.</summary>
     public int Version { get; private set; }
 
     public void SetPixel(int x, int y, Color c)

@@ -10,6 +10,7 @@ namespace Portside.Engine;
 /// </summary>
 public sealed class CutscenePlayer : Behaviour
 {
+    /// <summary>Seconds from the start to <see cref="Stopped"/>.</summary>
     public float Duration = 5f;
     public bool PlayOnEnable = true;
     /// <summary>The camera moved by the keys; they are in the space of its parent.</summary>
@@ -18,7 +19,9 @@ public sealed class CutscenePlayer : Behaviour
     public List<CameraKey> CameraKeys = new();
     /// <summary>Cues in time order.</summary>
     public List<CutsceneCue> Cues = new();
+    /// <summary>Raised with the text of each cue as its time comes.</summary>
     public GameEvent<string> CueRaised = new();
+    /// <summary>Raised when the cutscene reaches its duration or is skipped.</summary>
     public GameEvent Stopped = new();
 
     // Frame times summed in floats fall a hair short of round times; a key this close counts as reached.

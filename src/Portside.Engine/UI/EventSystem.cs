@@ -32,9 +32,6 @@ public sealed class EventSystem
     /// leaves a slider or a joystick keeps this, so game code does not take it for aiming or firing.</summary>
     public bool PressStartedOnUi { get; private set; }
 
-    /// <summary>The object that received the last pointer down and has not seen its up yet.</summary>
-    public SceneObject? PressedObject => pressed;
-
     /// <summary>The UI laid out for the current window size, in draw order. The list is reused on every call.</summary>
     public IReadOnlyList<UiElement> Layout()
     {

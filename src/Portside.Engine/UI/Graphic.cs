@@ -4,5 +4,6 @@ namespace Portside.Engine;
 public abstract class Graphic : Behaviour
 {
     public Color Color = Color.White;
+    /// <summary>Whether the pointer can hit this graphic (and is then kept from what lies below).</summary>
     public bool RaycastTarget = true;
 }

@@ -1,5 +1,6 @@
 namespace Portside.Engine;
 
+/// <summary>Told when the pointer comes over its graphic.</summary>
 public interface IPointerEnterHandler
 {
     void OnPointerEnter(PointerEventData data);

@@ -1,5 +1,6 @@
 namespace Portside.Engine;
 
+/// <summary>Told when the pointer leaves its graphic.</summary>
 public interface IPointerExitHandler
 {
     void OnPointerExit(PointerEventData data);

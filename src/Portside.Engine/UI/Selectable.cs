@@ -13,6 +13,7 @@ public abstract class Selectable : Behaviour
     /// <summary>Held down by the pointer right now.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Interactable, enabled and active.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled;
 
     public override void OnDisable() => IsPressed = false;

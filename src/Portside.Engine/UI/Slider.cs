@@ -9,6 +9,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IPoi
     [CopyField] private float value;
     public float MinValue;
     public float MaxValue = 1f;
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers;
     public GameEvent<float> OnValueChanged = new();
     /// <summary>The image that shows the filled part: its fill amount follows the value.</summary>

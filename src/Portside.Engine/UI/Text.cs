@@ -16,6 +16,7 @@ public sealed class Text : Graphic
     public bool Outline;
     /// <summary>Draws a drop shadow in <see cref="EffectColor"/> below and right of the letters.</summary>
     public bool Shadow;
+    /// <summary>Colour of the outline and the shadow.</summary>
     public Color EffectColor = new(0, 0, 0, 0.85f);
 
     private string? plainSource;

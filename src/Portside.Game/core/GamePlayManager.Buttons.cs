@@ -145,6 +145,7 @@ public sealed partial class GamePlayManager
             CarControls.SetActiveIfSet(true);
         }
         MainUI.SetActiveIfSet(true);
+        HandBackAtTheFinish();
         StoredPlayer.SetActiveIfSet(true);
         Player = StoredPlayer;
         if (isRcc) FollowWithCarCamera(Player);

@@ -122,6 +122,7 @@ public sealed partial class GamePlayManager
         if (mission.RaceMission)
         {
             Racepoint = LastSpawnPoint = mission.StartPoint;
+            RestartCheckpointCount(Player);
             Player.MoveToIfSet(mission.StartPoint);
             SetKinematic(Player, true);
             SetKinematic(FirstOf(mission.AI_Vehicle), true);
@@ -149,6 +150,30 @@ public sealed partial class GamePlayManager
             OpeningStep(mission);
         }
         Traffic.SetActiveIfSet(false);
+    }
+
+    // Where the mission vehicle finished; the player's own vehicle is handed back there.
+    private Vector3 handBackPosition;
+    private Quaternion handBackRotation;
+    private bool handBack;
+
+    private void NoteHandBack(SceneObject? missionVehicle)
+    {
+        handBack = missionVehicle.Exists();
+        if (!handBack) return;
+        handBackPosition = missionVehicle!.Transform.Position;
+        handBackRotation = missionVehicle.Transform.Rotation;
+    }
+
+    /// <summary>
+    /// The parked vehicle comes back where the mission vehicle finished, not at its parking spot out of sight,
+    /// which may lie in a building or the harbour.
+    /// </summary>
+    private void HandBackAtTheFinish()
+    {
+        if (!handBack || !StoredPlayer.Exists()) return;
+        StoredPlayer!.Transform.SetPositionAndRotation(handBackPosition, handBackRotation);
+        handBack = false;
     }
 
     /// <summary>The player's own vehicle waits out of sight, inactive and frozen, until <see cref="Next_Btn"/>.</summary>
@@ -242,6 +267,7 @@ public sealed partial class GamePlayManager
         MainUI.SetActiveIfSet(true);
         var mission = RunningMission;
         if (mission == null) return;
+        if (DedicatedVehicle) NoteHandBack(Player);
         if (mission.RaceMission) WinDialogues();
         if (mission.TransportMission) WinDialogues();
         if (mission.RescueMission) WinDialogues();
@@ -367,6 +393,18 @@ public sealed partial class GamePlayManager
     public void SetPlayerMissionPos() { }
 
     public void PoliceCutscene() { }
+
+    /// <summary>
+    /// A race taken by phone has no offer zone to reset the checkpoint count, and the count left by an earlier race
+    /// would make every checkpoint of this one count for nothing.
+    /// </summary>
+    private static void RestartCheckpointCount(SceneObject? vehicle)
+    {
+        var trigger = vehicle.Exists() ? vehicle!.GetComponent<OnTriggerGameplay>() : null;
+        if (trigger == null) return;
+        trigger.current = 0;
+        trigger.previous = -1;
+    }
 
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;
 

@@ -12,12 +12,12 @@ public static class HelpPanel
     public static readonly (string Keys, string Action)[] Bindings =
     [
         ("W A S D  /  arrows", "walk; drive forward, brake and reverse, steer"),
-        ("Mouse, right button held", "look around"),
+        ("Mouse, right button held", "turn the camera"),
         ("Left Shift", "run; wheelie on the motorbike"),
         ("Space", "jump; hand brake"),
         ("E", "get into the vehicle in reach, get out again"),
         ("Left mouse", "fire the weapon in hand"),
-        ("1 - 9  /  0", "draw a weapon  /  put it away"),
+        ("1  2  3  /  0", "pistol, shotgun, rifle  /  put the weapon away"),
         ("C", "switch the motorbike camera"),
         ("Enter", "confirm a panel; answer the phone"),
         ("Backspace", "decline the phone call"),
@@ -31,7 +31,7 @@ public static class HelpPanel
     private const float Width = 1400;
     private const float RowHeight = 44;
     private const float Top = 150;
-    private const float KeyColumn = 520;
+    private const float KeyColumn = 640;
     private const float FontSize = 32;
 
     /// <summary>A canvas over every other with the hidden panel and the behaviour that toggles it.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Portside.Engine;
-using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Portside.Window;

@@ -1,5 +1,3 @@
-using Portside.Engine;
-
 namespace Portside.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Portside.Engine;
 
 namespace Portside.Engine.Tests.Physics;
 

@@ -1,5 +1,3 @@
-using Portside.Engine;
-
 namespace Portside.Engine.Tests.Rendering;
 
 public sealed class ProceduralTexturesTests

@@ -1,5 +1,3 @@
-using Portside.Engine;
-
 namespace Portside.Engine.Tests.UI;
 
 public class RichTextTests

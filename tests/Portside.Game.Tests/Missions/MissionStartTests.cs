@@ -79,7 +79,7 @@ public class MissionStartTests
     }
 
     [Fact]
-    public void ATransportRunParksTheOwnCarAndNextGivesItBackActiveAndFree()
+    public void ATransportRunParksTheOwnCarAndNextGivesItBackActiveAndFreeWhereTheRunFinished()
     {
         using var game = Play(out var ms);
         ms.Drive(game);
@@ -106,11 +106,15 @@ public class MissionStartTests
         run.MiddleCutscene!.SetActive(true);
         game.Seconds(MissionScene.CutsceneSeconds + 0.1f);
         Assert.True(run.Delivery_Point!.SceneObject.ActiveSelf);
+        var finish = run.LastPoint!.Position;
+        run.MissionVehicle.Transform.Position = finish;
         run.LastCutscene!.SetActive(true);
         game.Seconds(MissionScene.CutsceneSeconds + 0.1f);
         Assert.True(ms.M.WinDialogue!.ActiveSelf);
 
         ms.M.Next_Btn();
+        // Handed back where the run finished, not at its parking spot.
+        Assert.Equal(finish, ms.Car.Transform.Position);
         Assert.True(ms.Car.ActiveSelf);
         Assert.False(ms.S.VehicleBody.IsKinematic);
         Assert.Same(ms.Car, ms.M.Player);

@@ -134,6 +134,18 @@ public class MissionTriggerTests
     }
 
     [Fact]
+    public void ARaceTakenByPhoneAfterAnotherCountsItsCheckpointsFromTheStart()
+    {
+        using var game = Play(out var ms);
+        ms.CarTrigger.current = 6;
+        ms.CarTrigger.previous = 5;
+        var race = StartRace(game, ms);
+        MissionScene.Enter(game, ms.Car, ms.Zone("RaceCP", new Vector3(0, 0, 130)));
+        Assert.Equal((1, 0), (ms.CarTrigger.current, ms.CarTrigger.previous));
+        Assert.True(race.CP[0].ActiveSelf);
+    }
+
+    [Fact]
     public void AZoneTouchedByTwoCollidersOfOneBodyCountsOnce()
     {
         using var game = Play(out var ms);

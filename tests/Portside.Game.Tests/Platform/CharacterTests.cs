@@ -1,6 +1,5 @@
 using System.Numerics;
 using Portside.Engine;
-using Portside.Game.Platform;
 
 namespace Portside.Game.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Platform;
 using Portside.Game.Scenes;

@@ -26,6 +26,16 @@ public class VehicleTemplatesTests
         { nameof(VehicleTemplates.AirportCar), VehicleKind.Transport },
     };
 
+    public static TheoryData<string> DrivableNames
+    {
+        get
+        {
+            var names = new TheoryData<string>();
+            foreach (var row in Drivables) names.Add((string)row[0]);
+            return names;
+        }
+    }
+
     internal static Func<SceneObject> Factory(string name) =>
         () => (SceneObject)typeof(VehicleTemplates).GetMethod(name)!.Invoke(null, null)!;
 
@@ -89,10 +99,9 @@ public class VehicleTemplatesTests
     }
 
     [Theory]
-    [MemberData(nameof(Drivables))]
-    public void EachDrivableVehicleStandsOnItsWheelsAndDrives(string name, VehicleKind kind)
+    [MemberData(nameof(DrivableNames))]
+    public void EachDrivableVehicleStandsOnItsWheelsAndDrives(string name)
     {
-        _ = kind;
         using var f = new CarFixture(Factory(name));
         Assert.Equal(CarController.WheelCount, f.Controller.GroundedWheels);
         Assert.True(f.Car.Transform.Up.Y > 0.99f);

@@ -75,7 +75,6 @@ public sealed class CarController : Behaviour
     public float Speed { get; private set; }
     /// <summary>Engine revolutions within the current gear, 0 (idle) to 1.</summary>
     public float Revs { get; private set; }
-    public bool IsBraking => braking;
     public int GroundedWheels { get; private set; }
     /// <summary>Sideways speed of the car in metres per second (positive to its right): how much it slides.</summary>
     public float SideSlip { get; private set; }

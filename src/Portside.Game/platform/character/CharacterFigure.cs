@@ -1,4 +1,3 @@
-using System.Numerics;
 using Portside.Engine;
 
 namespace Portside.Game.Platform;

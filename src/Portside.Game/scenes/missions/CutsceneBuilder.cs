@@ -51,19 +51,25 @@ public static class CutsceneBuilder
         player.CueRaised.AddListener(subtitle.SetTextAndPlay);
         root.AddComponent<TimelineAutoDisable>();
         root.AddComponent<ActiveCutScene>().IsFinal = isFinal;
-        root.AddComponent<OnEnableandDisable>()._onDisable.AddListener(ended);
+        var events = root.AddComponent<OnEnableandDisable>();
+        // The main HUD makes way while the cutscene shows; the mission step at its end brings it back.
+        events._onEnable.AddListener(HideMainHud);
+        events._onDisable.AddListener(ended);
         return root;
     }
 
-    /// <summary>A slow swing from behind-left of the point, past its side, to the front (the point faces +z).</summary>
+    /// <summary>
+    /// A slow swing from behind-left of the point, past its side, to the front (the point faces +z), high enough
+    /// to pass over the street furniture.
+    /// </summary>
     public static CameraKey[] Orbit(float duration)
     {
         var focus = new Vector3(0, 1.2f, 0);
         return
         [
-            CameraKey.Looking(0f, new Vector3(-7f, 3.5f, -10f), focus),
-            CameraKey.Looking(duration * 0.5f, new Vector3(8f, 2.5f, -4f), focus),
-            CameraKey.Looking(duration, new Vector3(5f, 2f, 9f), focus + new Vector3(0, 0, 2f)),
+            CameraKey.Looking(0f, new Vector3(-8f, 6.5f, -11f), focus),
+            CameraKey.Looking(duration * 0.5f, new Vector3(10f, 5.5f, -4f), focus),
+            CameraKey.Looking(duration, new Vector3(6f, 4f, 11f), focus + new Vector3(0, 0, 2f)),
         ];
     }
 
@@ -88,6 +94,8 @@ public static class CutsceneBuilder
             total += line.Trim().Length * DialogueSubtitle.DefaultDelay + DialogueSubtitle.DefaultNextLineDelay;
         return total;
     }
+
+    private static void HideMainHud() => GamePlayManager.instance?.MainUI.SetActiveIfSet(false);
 
     /// <summary>A figure standing by the vehicle's left side.</summary>
     private static void Extra(SceneObject root, string name, Color color)

@@ -1,4 +1,5 @@
 using Portside.Engine;
+using Portside.Game.Control;
 using Portside.Game.Core;
 
 namespace Portside.Game.Scenes;
@@ -31,11 +32,39 @@ public static class MissionHud
         Bind(m.Transport_PopUp, "TransportMission", Closing(m.Transport_PopUp!, m.TransportMission));
         Bind(m.Rescue_PopUp, "RescueMission", Closing(m.Rescue_PopUp!, m.RescueMission));
 
+        ClosePhonePanels(m);
+
         Click(m.SkipCutsceneBtn, m.SkipMissionCutscene);
         Click(m.WaterButton, m.Watering);
         Click(m.ShootButton, () => { m.ShootingOn(); m.KillRobbers(); });
         Click(m.FerryEnterBtn, m.EnterFerry);
         Click(m.FerryExitBtn, m.ExitFerry);
+    }
+
+    /// <summary>
+    /// Closing a choice turns the missions down: every phone panel closes, the vehicle can be left again (answering
+    /// hid its exit button), and, as for a declined call, the brake comes off and the phone will ring again.
+    /// </summary>
+    private static void ClosePhonePanels(GamePlayManager m)
+    {
+        var phone = m.Phone!.AddComponent<MobilePhoneActivation>();
+        phone.Panel = [m.Phone, m.VehicleSelection!, m.MissionSelCarBike!, m.MissionSelTransport!, m.MissionSelAmbulance!, m.MissionSelBike!];
+        foreach (var panel in phone.Panel.Skip(1))
+            Bind(panel, "Close", () =>
+            {
+                phone.Disableallpanel();
+                ShowExitButton(m);
+                m.DeclineCall();
+            });
+    }
+
+    private static void ShowExitButton(GamePlayManager m)
+    {
+        var switcher = ControlSwitcher.instance;
+        var vehicle = m.IsDriving && m.Player.Exists() ? m.Player!.GetComponent<VehicleEnterExit>() : null;
+        if (!switcher.Exists() || vehicle == null) return;
+        if (vehicle.isRCC) switcher!.ExitButtonOf(ControlSwitcher.CarEntry).SetActiveIfSet(true);
+        if (vehicle.isBike) switcher!.ExitButtonOf(ControlSwitcher.BikeEntry).SetActiveIfSet(true);
     }
 
     /// <summary>The panel closes first, then the operation runs.</summary>
