@@ -156,8 +156,28 @@ public class CharacterTests
         Assert.True(Vector3.Distance(spot, f.Body.Position) > 1f);
     }
 
+    /// <summary>Backed up against a wall, the camera is pulled in to the head and looks over it, not out of it.</summary>
     [Fact]
-    public void TheCameraStaysInFrontOfAWallBehindTheCharacter()
+    public void AWallRightBehindLiftsTheCameraOverTheHead()
+    {
+        using var f = new CharacterFixture(Vector3.Zero, extra: () =>
+        {
+            var wall = SceneObject.Create("Wall");
+            wall.Transform.Position = new Vector3(0, 2f, -0.8f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 0.4f);
+        });
+        f.Seconds(0.5f);
+        var camera = f.Orbit.Transform.Position;
+        float headTop = f.Body.Position.Y + 1.8f;
+        Assert.True(camera.Y > headTop + 0.2f, $"camera at {camera} is inside the head (top at {headTop})");
+        Assert.True(camera.Z > -0.6f, $"camera at {camera} is inside or behind the wall");
+    }
+
+    /// <summary>A wall, or a car parked behind the character, keeps the camera out of it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Game.Scenes.GameLayers.Vehicle)]
+    public void TheCameraStaysInFrontOfAWallBehindTheCharacter(int layer)
     {
         using var open = new CharacterFixture(Vector3.Zero);
         open.Seconds(0.5f);
@@ -166,6 +186,7 @@ public class CharacterTests
         using var f = new CharacterFixture(Vector3.Zero, extra: () =>
         {
             var wall = SceneObject.Create("Wall");
+            wall.Layer = layer;
             wall.Transform.Position = new Vector3(0, 2f, -2f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 0.4f);
         });

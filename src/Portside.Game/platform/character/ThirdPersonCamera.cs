@@ -22,6 +22,12 @@ public sealed class ThirdPersonCamera : Behaviour
     public float StickDegreesPerSecond = 150f;
     /// <summary>Gap kept between the camera and the wall that blocks it.</summary>
     public float WallMargin = 0.25f;
+    /// <summary>Pulled in closer than this by a wall, the camera rises and tilts down, up to <see cref="CloseRise"/>
+    /// and <see cref="CloseTilt"/> degrees at the closest, so it looks over the head and keeps the character in view.</summary>
+    public float CloseDistance = 1.5f;
+    public float CloseRise = 0.7f;
+    public float CloseTilt = 15f;
+    private const float MinDistance = 0.3f;
 
     private int blockMask;
 
@@ -31,7 +37,8 @@ public sealed class ThirdPersonCamera : Behaviour
     public override void OnStart()
     {
         blockMask = Layers.All;
-        foreach (var name in new[] { "Player", "Vehicle", "Water", "UI", "Triggers", "Projectile" })
+        // Parked and passing cars block it as walls do: a camera inside a car body shows the inside of its paint.
+        foreach (var name in new[] { "Player", "Water", "UI", "Triggers", "Projectile" })
         {
             int layer = Layers.Named(name);
             if (layer >= 0) blockMask &= ~(1 << layer);
@@ -70,8 +77,21 @@ public sealed class ThirdPersonCamera : Behaviour
         var pivot = Target!.Position + new Vector3(0, Height, 0);
         float distance = Distance;
         if (Runtime.Physics.Raycast(pivot, back, out var hit, Distance + WallMargin, blockMask))
-            distance = Math.Max(0.3f, hit.Distance - WallMargin);
+            distance = Math.Max(MinDistance, hit.Distance - WallMargin);
         CurrentDistance = distance;
-        Transform.SetPositionAndRotation(pivot + back * distance, rotation);
+        var position = pivot + back * distance;
+        float close = Math.Clamp((CloseDistance - distance) / (CloseDistance - MinDistance), 0f, 1f);
+        if (close > 0f) rotation = Euler.ToQuaternion(new Vector3(Math.Min(Pitch + CloseTilt * close, MaxPitch), Yaw, 0));
+        Transform.SetPositionAndRotation(position + Vector3.UnitY * Rise(position, close), rotation);
+    }
+
+    /// <summary>Close behind the head the view would come from inside it: the camera looks over it instead, below any ceiling.</summary>
+    private float Rise(Vector3 position, float close)
+    {
+        if (close <= 0f) return 0f;
+        float rise = CloseRise * close;
+        if (Runtime.Physics.Raycast(position, Vector3.UnitY, out var ceiling, rise + WallMargin, blockMask))
+            rise = Math.Max(0f, ceiling.Distance - WallMargin);
+        return rise;
     }
 }
