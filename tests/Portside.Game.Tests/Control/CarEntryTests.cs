@@ -152,9 +152,7 @@ public class CarEntryTests
     public void TheCleanerGetsTheCurrentCarASecondLaterEvenAfterAQuickSecondSwitch()
     {
         using var game = SwitchingScene.Play(out var s);
-        var first = Give(s, new Vector3(-20, 0, 0));
-        game.Seconds(0.3f);
-        s.Switcher.ExitCar();
+        var first = GiveAndLeaveSoon(game, s, new Vector3(-20, 0, 0));
         game.Seconds(0.3f);
         var second = Give(s, new Vector3(-40, 0, 0));
         game.Seconds(0.45f);
@@ -171,12 +169,19 @@ public class CarEntryTests
     public void ACarLeftWithinItsFirstSecondIsHandedOverAndKept()
     {
         using var game = SwitchingScene.Play(out var s);
-        var car = Give(s, new Vector3(-20, 0, 0));
-        game.Seconds(0.3f);
-        s.Switcher.ExitCar();
+        var car = GiveAndLeaveSoon(game, s, new Vector3(-20, 0, 0));
         game.Seconds(1f);
         Assert.True(car.IsAlive);
         Assert.Same(car.Transform, CarDestroyer.instance!.playercar);
+    }
+
+    /// <summary>A car given at a place and left again 0.3 seconds later, before the cleaner takes it over.</summary>
+    private static SceneObject GiveAndLeaveSoon(FixtureLoop game, SwitchingScene s, Vector3 at)
+    {
+        var car = Give(s, at);
+        game.Seconds(0.3f);
+        s.Switcher.ExitCar();
+        return car;
     }
 
     /// <summary>A car given directly at a place, as the zones by the garage do.</summary>

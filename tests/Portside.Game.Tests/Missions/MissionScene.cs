@@ -4,6 +4,7 @@ using Portside.Game.Control;
 using Portside.Game.Core;
 using Portside.Game.Scenes;
 using Portside.Game.Tests.Core;
+using static Portside.Game.Tests.FixtureObjects;
 
 namespace Portside.Game.Tests.Missions;
 
@@ -30,6 +31,15 @@ internal sealed class MissionScene
     public SceneObject CarExit = null!;
     public SceneObject BikeExit = null!;
     public SceneObject Zones = null!;
+
+    /// <summary>A fresh loop playing the mission scene.</summary>
+    public static FixtureLoop Play(out MissionScene scene, Action<MissionScene>? configure = null)
+    {
+        MissionScene? built = null;
+        var game = new FixtureLoop(_ => built = Build(configure));
+        scene = built!;
+        return game;
+    }
 
     public static MissionScene Build(Action<MissionScene>? configure = null)
     {
@@ -78,6 +88,15 @@ internal sealed class MissionScene
     {
         S.Drive();
         game.Seconds(5.2f);
+    }
+
+    /// <summary>Drives the car into the first race, until its opening cutscene shows.</summary>
+    public MissionObjects DriveIntoRace(FixtureLoop game)
+    {
+        Drive(game);
+        M.RaceMission1();
+        game.Seconds(1.1f);
+        return Running;
     }
 
     /// <summary>A static zone with two marker children, standing where nothing is until a body is put into it.</summary>
@@ -167,12 +186,5 @@ internal sealed class MissionScene
         mission.FirstCutscene = CutsceneBuilder.Build(t, "FirstCutscene", mission.StartPoint!, mission.FirstCut, false, CutsceneSeconds);
         mission.MiddleCutscene = CutsceneBuilder.Build(t, "MiddleCutscene", mission.MiddlePoint!, mission.SecondCut, false, CutsceneSeconds);
         mission.LastCutscene = CutsceneBuilder.Build(t, "LastCutscene", mission.LastPoint!, mission.ThirdCut, true, CutsceneSeconds);
-    }
-
-    private static SceneObject Hidden(string name)
-    {
-        var obj = SceneObject.Create(name);
-        obj.SetActive(false);
-        return obj;
     }
 }
