@@ -1,5 +1,4 @@
 using Portside.Engine;
-using Portside.Game.Core;
 
 namespace Portside.Game.Control;
 

@@ -390,6 +390,7 @@ public sealed partial class GamePlayManager
         FerryObj.SetActiveIfSet(aboard);
     }
 
+    // Scene data binds these two; they do nothing: the mission start places the player and plays the cutscenes.
     public void SetPlayerMissionPos() { }
 
     public void PoliceCutscene() { }

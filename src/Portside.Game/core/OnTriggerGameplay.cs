@@ -358,6 +358,7 @@ public sealed class OnTriggerGameplay : Behaviour
     private static SceneObject? Child(SceneObject zone, int index)
         => index < zone.Transform.ChildCount ? zone.Transform.GetChild(index).SceneObject : null;
 
+    // Scene data may bind these two; they do nothing here: skipping and winning belong to the gameplay manager.
     public void SkippedMission() { }
 
     public void ShowWin() { }

@@ -5,8 +5,8 @@ using Portside.Game.Core;
 using Portside.Game.Monetization;
 using Portside.Game.Platform;
 using Portside.Game.Scenes;
-using Timer = Portside.Game.Core.Timer;
 using static Portside.Game.Tests.FixtureObjects;
+using Timer = Portside.Game.Core.Timer;
 
 namespace Portside.Game.Tests.Core;
 

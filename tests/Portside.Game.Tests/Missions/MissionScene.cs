@@ -62,7 +62,7 @@ internal sealed class MissionScene
             ms.CarTrigger = s.Vehicle.AddComponent<OnTriggerGameplay>();
             s.Vehicle.Transform.Position = Away;
             ms.Zones = SceneObject.Create("Zones");
-            ms.BuildSwitcher(m);
+            ms.BuildSwitcher();
             m.CarRace1 = Race("CarRace1");
             m.TukTuk_Mission = Transport("TukTuk_Mission", new Vector3(0, 0, 0));
             m.Pkg_Mission = Transport("Pkg_Mission", new Vector3(300, 0, 0));
@@ -71,7 +71,7 @@ internal sealed class MissionScene
         return ms;
     }
 
-    private void BuildSwitcher(GamePlayManager m)
+    private void BuildSwitcher()
     {
         Switcher = SceneObject.Create("ControlSwitcher").AddComponent<ControlSwitcher>();
         CarExit = SceneObject.Create("ExitButton0");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Control;
 using Portside.Game.Core;
-using Zenvik;
 
 namespace Portside.Game.Scenes;
 
