@@ -47,6 +47,7 @@ public sealed partial class ControlSwitcher : Behaviour
     public override void OnStart() => instance = this;
 
     /// <summary>A controller entry, or null when the scene data has fewer entries.</summary>
+    /// <param name="index">One of the entry constants, such as <see cref="CarEntry"/>.</param>
     public Controllers? Entry(int index) => index >= 0 && index < controlles.Length ? controlles[index] : null;
 
     /// <summary>A controller entry; a warning names the missing <paramref name="vehicleName"/> entry.</summary>
@@ -60,9 +61,11 @@ public sealed partial class ControlSwitcher : Behaviour
     }
 
     /// <summary>The exit button of a controller entry, or null when the entry is missing.</summary>
+    /// <param name="entry">One of the entry constants, such as <see cref="CarEntry"/>.</param>
     public SceneObject? ExitButtonOf(int entry) => Entry(entry)?.ExitButton;
 
     /// <summary>The enter button of a controller entry, or null when the entry is missing.</summary>
+    /// <param name="entry">One of the entry constants, such as <see cref="CarEntry"/>.</param>
     public SceneObject? EnterButtonOf(int entry) => Entry(entry)?.EnterButton;
 
     /// <summary>Sets the vehicle the next enter creates a copy of, and the place it appears at.</summary>

@@ -14,6 +14,8 @@ public sealed class TriggerPlayer : Behaviour
     }
 
     /// <summary>Creates the car at the place (at the give-away height) and puts the character in it.</summary>
+    /// <param name="vehicle">The car to copy.</param>
+    /// <param name="place">Where the copy appears.</param>
     internal static void GiveCar(SceneObject? vehicle, Transform? place)
     {
         var switcher = ControlSwitcher.instance;

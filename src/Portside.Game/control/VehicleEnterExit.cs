@@ -47,6 +47,7 @@ public sealed class VehicleEnterExit : Behaviour
     /// Whether the collider is the character on foot: a driven vehicle is tagged "Player" too, and offering it a
     /// vehicle would leave the first one driving.
     /// </summary>
+    /// <param name="other">The collider that touched a zone.</param>
     internal static bool IsCharacterOnFoot(Collider other)
     {
         if (!other.CompareTag(PlayerTag)) return false;
