@@ -59,10 +59,7 @@ public sealed partial class ControlSwitcher
             Park(controller.bikeReferences.BikeRb);
             BikeTemplates.SetRiding(controller, false);
         }
-        if (descriptor != null)
-        {
-            ShowDriver(descriptor, false);
-        }
+        if (descriptor != null) ShowDriver(descriptor, false);
         FadingImage.SetActiveIfSet(true);
         SetDriving(false);
         if (descriptor != null && descriptor.isBike)

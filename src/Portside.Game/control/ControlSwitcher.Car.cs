@@ -57,10 +57,7 @@ public sealed partial class ControlSwitcher
         var body = car.GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = false;
 
-        if (descriptor != null)
-        {
-            ShowDriver(descriptor, true);
-        }
+        if (descriptor != null) ShowDriver(descriptor, true);
         entry.UIControles.SetActiveIfSet(true);
         // A call or a race may have hidden it in an earlier car: a car just entered can be left.
         entry.ExitButton.SetActiveIfSet(true);

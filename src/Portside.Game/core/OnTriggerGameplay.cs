@@ -124,25 +124,26 @@ public sealed class OnTriggerGameplay : Behaviour
     {
         var own = GetComponent<VehicleEnterExit>();
         bool special = own != null && own.IsFireTruck && own.IsAmbulance && own.IsBus && own.IsPolice;
-        if (IsTPS || special)
-        {
-            m.Getcar_PopUp.SetActiveIfSet(true);
-            return;
-        }
-        OfferReset();
-        popup.SetActiveIfSet(true);
+        TryOffer(m, popup, IsTPS || special);
     }
 
     private void Offer(GamePlayManager m, SceneObject? popup, ref bool kind)
     {
-        if (IsTPS)
+        if (TryOffer(m, popup, IsTPS)) kind = true;
+    }
+
+    /// <summary>Shows the offer's popup, or sends the player to get a vehicle first.</summary>
+    /// <returns>Whether the offer was shown.</returns>
+    private bool TryOffer(GamePlayManager m, SceneObject? popup, bool needsOtherVehicle)
+    {
+        if (needsOtherVehicle)
         {
             m.Getcar_PopUp.SetActiveIfSet(true);
-            return;
+            return false;
         }
         OfferReset();
         popup.SetActiveIfSet(true);
-        kind = true;
+        return true;
     }
 
     private void OfferReset()
@@ -336,10 +337,7 @@ public sealed class OnTriggerGameplay : Behaviour
     {
         var manager = GamePlayManager.instance;
         var body = manager.Exists() ? GamePlayManager.BodyOf(manager!.Player) : null;
-        if (body == null) yield break;
-        body.Drag = BrakingDrag;
-        yield return brakingWait;
-        if (body.Exists()) body.Drag = 0f;
+        return GamePlayManager.Brake(body, BrakingDrag, brakingWait);
     }
 
     private static void FinalSound(GamePlayManager m) => PlayOnce(m, m.FinalCPSound);
