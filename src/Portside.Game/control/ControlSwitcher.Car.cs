@@ -38,11 +38,7 @@ public sealed partial class ControlSwitcher
         var camera = entry.Camera.Exists() ? entry.Camera!.GetComponent<CarCamera>() : null;
         if (camera != null && controller != null)
         {
-            if (descriptor != null)
-            {
-                camera.Distance = descriptor.camDistance;
-                camera.Height = descriptor.camHeight;
-            }
+            descriptor?.Frame(camera);
             camera.Follow(controller.Transform);
         }
 
@@ -116,9 +112,7 @@ public sealed partial class ControlSwitcher
         var entry = Entry(CarEntry);
         var camera = entry != null && entry.Camera.Exists() ? entry.Camera!.GetComponent<CarCamera>() : null;
         var descriptor = entry != null && entry.CurrentObjectController.Exists() ? entry.CurrentObjectController!.GetComponent<VehicleEnterExit>() : null;
-        if (camera == null || descriptor == null) return;
-        camera.Distance = descriptor.camDistance;
-        camera.Height = descriptor.camHeight;
+        if (camera != null) descriptor?.Frame(camera);
     }
 
     /// <summary>Hands the car entry's current vehicle to the cleaner (scheduled a second after a copy was made).</summary>

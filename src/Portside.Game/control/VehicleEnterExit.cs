@@ -1,5 +1,6 @@
 using Portside.Engine;
 using Portside.Game.Core;
+using Portside.Game.Platform;
 
 namespace Portside.Game.Control;
 
@@ -53,6 +54,14 @@ public sealed class VehicleEnterExit : Behaviour
         if (!other.CompareTag(PlayerTag)) return false;
         var manager = GamePlayManager.instance;
         return !(manager.Exists() && manager!.IsDriving);
+    }
+
+    /// <summary>Sets the car camera's follow distance and height to this vehicle's.</summary>
+    /// <param name="camera">The car camera.</param>
+    internal void Frame(CarCamera camera)
+    {
+        camera.Distance = camDistance;
+        camera.Height = camHeight;
     }
 
     public override void OnTriggerStay(Collider other)

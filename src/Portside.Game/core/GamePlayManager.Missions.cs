@@ -247,7 +247,6 @@ public sealed partial class GamePlayManager
             StartTimer();
             SetKinematic(Player, false);
             SetKinematic(FirstOf(mission.AI_Vehicle), false);
-
         }
         if (mission.TransportMission)
         {
@@ -283,12 +282,7 @@ public sealed partial class GamePlayManager
         StartTimer();
         Player.SetActiveIfSet(true);
         var camera = RccCam.Exists() ? RccCam!.GetComponent<CarCamera>() : null;
-        var vehicle = DescriptorOf(Player);
-        if (camera != null && vehicle != null)
-        {
-            camera.Distance = vehicle.camDistance;
-            camera.Height = vehicle.camHeight;
-        }
+        if (camera != null) DescriptorOf(Player)?.Frame(camera);
         TakeTheWheel(Player);
         CPDestinationObj.SetActiveIfSet(true);
     }
@@ -402,9 +396,7 @@ public sealed partial class GamePlayManager
     private static void RestartCheckpointCount(SceneObject? vehicle)
     {
         var trigger = vehicle.Exists() ? vehicle!.GetComponent<OnTriggerGameplay>() : null;
-        if (trigger == null) return;
-        trigger.current = 0;
-        trigger.previous = -1;
+        trigger?.RestartCheckpointCount();
     }
 
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;

@@ -148,9 +148,15 @@ public sealed class OnTriggerGameplay : Behaviour
 
     private void OfferReset()
     {
+        RestartCheckpointCount();
+        Braking();
+    }
+
+    /// <summary>The next checkpoint passed counts as the race's first.</summary>
+    internal void RestartCheckpointCount()
+    {
         current = 0;
         previous = -1;
-        Braking();
     }
 
     /// <summary>Counts one more checkpoint of the race: the one passed before goes out and leaves its smoke.</summary>
