@@ -414,7 +414,10 @@ public sealed partial class GamePlayManager
         body.AngularVelocity = Vector3.Zero;
     }
 
-    private static void SetDrag(SceneObject? vehicle, float drag)
+    /// <summary>Sets the drag of a vehicle's body, when it has one.</summary>
+    /// <param name="vehicle">The vehicle; null when not set.</param>
+    /// <param name="drag">The drag.</param>
+    internal static void SetDrag(SceneObject? vehicle, float drag)
     {
         var body = BodyOf(vehicle);
         if (body != null) body.Drag = drag;

@@ -65,8 +65,7 @@ public sealed partial class GamePlayManager
         phoneWait.Seconds = PhoneCallTime;
         yield return phoneWait;
         if (!IsDriving || (IsDied && IsWin) || BigPhone || Mission || !Player.Exists()) yield break;
-        var body = BodyOf(Player);
-        if (body != null) body.Drag = RingingDrag;
+        SetDrag(Player, RingingDrag);
         if (!IsFailed) Phone.SetActiveIfSet(true);
     }
 }

@@ -194,8 +194,7 @@ public sealed class OnTriggerGameplay : Behaviour
         SceneObject.MoveToIfSet(mission.LastPoint);
         if (mission.AI_Vehicle.Length > 0) mission.AI_Vehicle[0].SetActiveIfSet(false);
         mission.LastCutscene.SetActiveIfSet(true);
-        var body = GamePlayManager.BodyOf(m.Player);
-        if (body != null) body.Drag = BrakingDrag;
+        GamePlayManager.SetDrag(m.Player, BrakingDrag);
         GamePlayManager.SetKinematic(m.Player, true);
         m.CarControls.SetActiveIfSet(false);
         FinalSound(m);
