@@ -9,12 +9,8 @@ public sealed partial class ControlSwitcher
 {
     public void CarEnter()
     {
-        var entry = Entry(CarEntry);
-        if (entry == null)
-        {
-            Log.Warning("No car entry in the control switcher.");
-            return;
-        }
+        var entry = EntryOrWarn(CarEntry, "car");
+        if (entry == null) return;
         if (AICar)
         {
             TakeOutOfTraffic();
@@ -63,8 +59,7 @@ public sealed partial class ControlSwitcher
 
         if (descriptor != null)
         {
-            descriptor.VehicleSound.SetActiveIfSet(true);
-            descriptor.Driver.SetActiveIfSet(true);
+            ShowDriver(descriptor, true);
         }
         entry.UIControles.SetActiveIfSet(true);
         // A call or a race may have hidden it in an earlier car: a car just entered can be left.
@@ -76,7 +71,7 @@ public sealed partial class ControlSwitcher
         if (playerCar != null && !playerCar.Enabled) playerCar.Enabled = true;
 
         PointMinimap(null, PlayerTransform(manager));
-        DrivingOn();
+        SetDriving(true);
         PointMinimap(Scenes.FindFirst<CarCamera>()?.View?.Transform, null);
 
         if (descriptor != null) ShowGroupsOnEnter(manager, descriptor);
@@ -91,7 +86,7 @@ public sealed partial class ControlSwitcher
         UnseatCharacter(entry);
         if (entry == null)
         {
-            DrivingOff();
+            SetDriving(false);
             return;
         }
         entry.Camera.SetActiveIfSet(false);
@@ -109,14 +104,13 @@ public sealed partial class ControlSwitcher
             var descriptor = car.GetComponent<VehicleEnterExit>();
             if (descriptor != null)
             {
-                descriptor.VehicleSound.SetActiveIfSet(false);
-                descriptor.Driver.SetActiveIfSet(false);
+                ShowDriver(descriptor, false);
                 HideGroupsOnExit(manager, descriptor);
             }
         }
         entry.UIControles.SetActiveIfSet(false);
         FadingImage.SetActiveIfSet(true);
-        DrivingOff();
+        SetDriving(false);
     }
 
     /// <summary>Copies the car entry's vehicle's follow distance and height to the car camera.</summary>

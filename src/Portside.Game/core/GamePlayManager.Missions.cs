@@ -390,6 +390,7 @@ public sealed partial class GamePlayManager
         FerryObj.SetActiveIfSet(aboard);
     }
 
+    // Scene data binds these two; they do nothing: the mission start places the player and plays the cutscenes.
     public void SetPlayerMissionPos() { }
 
     public void PoliceCutscene() { }
@@ -409,6 +410,8 @@ public sealed partial class GamePlayManager
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;
 
     /// <summary>Freezes or frees a vehicle's body. A frozen body also stops: a kinematic body would go on at its velocity.</summary>
+    /// <param name="vehicle">The vehicle; null when not set.</param>
+    /// <param name="frozen">True freezes and stops the body, false frees it.</param>
     internal static void SetKinematic(SceneObject? vehicle, bool frozen)
     {
         var body = BodyOf(vehicle);

@@ -72,8 +72,8 @@ public sealed class OnTriggerGameplay : Behaviour
             case "IsSucide": Offer(m, m.Rescue_PopUp, ref m.IsSucide); break;
             case "RaceCP": Checkpoint(m, zone); break;
             case "RaceFinal": PlayerFinish(m); break;
-            case "Pick": PickUp(m, zone); break;
-            case "Drop": DropOff(m, zone); break;
+            case "Pick": StopForCutscene(m, zone, static o => o.MiddleCutscene, static o => o.MiddlePoint); break;
+            case "Drop": StopForCutscene(m, zone, static o => o.LastCutscene, static o => o.LastPoint); break;
             case "CP_Particle": MarkerSwap(zone); break;
             case "PickPoint":
                 Braking();
@@ -194,26 +194,19 @@ public sealed class OnTriggerGameplay : Behaviour
         FinalSound(m);
     }
 
-    private void PickUp(GamePlayManager m, SceneObject zone)
+    /// <summary>
+    /// A pick-up or drop-off stop: the zone goes out, the vehicle holds still and the stop's cutscene plays from
+    /// its point.
+    /// </summary>
+    private void StopForCutscene(GamePlayManager m, SceneObject zone, Func<MissionObjects, SceneObject?> cutscene,
+        Func<MissionObjects, Transform?> point)
     {
         var mission = m.RunningMission;
         if (mission == null) return;
         zone.SetActive(false);
         FreezeThisBody();
-        mission.MiddleCutscene.SetActiveIfSet(true);
-        SceneObject.MoveToIfSet(mission.MiddlePoint);
-        m.CarControls.SetActiveIfSet(false);
-        m.RccCam.SetActiveIfSet(false);
-    }
-
-    private void DropOff(GamePlayManager m, SceneObject zone)
-    {
-        var mission = m.RunningMission;
-        if (mission == null) return;
-        zone.SetActive(false);
-        FreezeThisBody();
-        mission.LastCutscene.SetActiveIfSet(true);
-        SceneObject.MoveToIfSet(mission.LastPoint);
+        cutscene(mission).SetActiveIfSet(true);
+        SceneObject.MoveToIfSet(point(mission));
         m.CarControls.SetActiveIfSet(false);
         m.RccCam.SetActiveIfSet(false);
     }
@@ -365,6 +358,7 @@ public sealed class OnTriggerGameplay : Behaviour
     private static SceneObject? Child(SceneObject zone, int index)
         => index < zone.Transform.ChildCount ? zone.Transform.GetChild(index).SceneObject : null;
 
+    // Scene data may bind these two; they do nothing here: skipping and winning belong to the gameplay manager.
     public void SkippedMission() { }
 
     public void ShowWin() { }
