@@ -12,6 +12,7 @@ public static class Icons
     public const string Star = "star";
     public const string Coin = "coin";
     public const string Pause = "pause";
+    public const string HandBrake = "hand-brake";
     public const string Play = "play";
     public const string Home = "home";
     public const string Restart = "restart";

@@ -18,6 +18,7 @@ public sealed class SirenLights : Behaviour
 
     public override void OnEnable() => isLight = false;
 
+    // The routine loops for as long as the lights are on: a new one every cycle would allocate twice a second.
     public override void OnUpdate()
     {
         if (!isLight) StartRoutine(Flash());
@@ -25,14 +26,16 @@ public sealed class SirenLights : Behaviour
 
     private IEnumerator Flash()
     {
-        isLight = true;
-        Set(BlueLight, 0f);
-        Set(RedLight, RedBrightness);
-        yield return flash;
-        Set(RedLight, 0f);
-        Set(BlueLight, BlueBrightness);
-        yield return flash;
-        isLight = false;
+        while (true)
+        {
+            isLight = true;
+            Set(BlueLight, 0f);
+            Set(RedLight, RedBrightness);
+            yield return flash;
+            Set(RedLight, 0f);
+            Set(BlueLight, BlueBrightness);
+            yield return flash;
+        }
     }
 
     private static void Set(LensFlare[] flares, float brightness)

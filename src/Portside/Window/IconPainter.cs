@@ -26,6 +26,7 @@ internal static class IconPainter
             case Icons.Star: Star(box); break;
             case Icons.Coin: Coin(box); break;
             case Icons.Pause: box.Rect(0.22f, 0.15f, 0.42f, 0.85f); box.Rect(0.58f, 0.15f, 0.78f, 0.85f); break;
+            case Icons.HandBrake: HandBrake(box); break;
             case Icons.Play: box.Tri(0.28f, 0.14f, 0.28f, 0.86f, 0.86f, 0.5f); break;
             case Icons.Home: Home(box); break;
             case Icons.Restart: Restart(box); break;
@@ -120,6 +121,18 @@ internal static class IconPainter
     {
         b.Ring(0.5f, 0.5f, 0.38f, 0.47f);
         b.Circle(0.5f, 0.5f, 0.31f);
+    }
+
+    /// <summary>The dashboard's parking-brake lamp: a "P" in a circle between two brackets.</summary>
+    private static void HandBrake(IconBox b)
+    {
+        b.Ring(0.5f, 0.5f, 0.27f, 0.34f);
+        b.Ring(0.5f, 0.5f, 0.41f, 0.47f, 125, 235);
+        b.Ring(0.5f, 0.5f, 0.41f, 0.47f, -55, 55);
+        b.Rect(0.4f, 0.32f, 0.47f, 0.69f);
+        b.Ring(0.5f, 0.42f, 0.04f, 0.1f, -90, 90);
+        b.Rect(0.44f, 0.32f, 0.5f, 0.38f);
+        b.Rect(0.44f, 0.46f, 0.5f, 0.52f);
     }
 
     private static void Home(IconBox b)

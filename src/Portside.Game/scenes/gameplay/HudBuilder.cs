@@ -6,7 +6,7 @@ namespace Portside.Game.Scenes;
 /// <summary>
 /// The main HUD (<c>MainUI</c>): pause, health and fuel at the top left, the mission timer and skip buttons at the
 /// top, coins and the free-coins video at the top right with the phone (or reset) and the enter or exit button
-/// below them, the drift button in the row of the car's pedals, the mission action buttons beside the pedals.
+/// below them, the drift mode under the gauges, the mission action buttons beside the pedals.
 /// It is hidden until the intro cutscene ends.
 /// </summary>
 public static class HudBuilder
@@ -95,12 +95,16 @@ public static class HudBuilder
 
         // The reset shows in missions, which are driven, while the phone shows on foot: they share a place.
         var reset = Ui.Node(ui, "ResetBtn", Ui.At(UiAnchor.TopRight, -40, 290, 150, 150));
-        Ui.Button(reset.Transform, "ResetCar", "", Ui.Stretch(), manager.ResetCar, icon: Icons.Restart);
+        // A fixed size, as the phone's, so the icon comes out as large as the phone's.
+        Ui.Button(reset.Transform, "ResetCar", "", Ui.At(UiAnchor.Center, 0, 0, 150, 150), manager.ResetCar, icon: Icons.Restart);
         reset.SetActive(false);
         manager.ResetBtn = reset;
 
-        manager.Drift_OnBtn = Ui.Button(ui, "DriftOn", "DRIFT", Ui.At(UiAnchor.BottomRight, -460, -40, 220, 110), manager.DriftOn, fontSize: 40).SceneObject;
-        manager.Drift_OffBtn = Ui.Button(ui, "DriftOff", "GRIP", Ui.At(UiAnchor.BottomRight, -460, -40, 220, 110), manager.DriftOff, Ui.AccentColor, fontSize: 40).SceneObject;
+        // One of the pair always shows, on foot too, so it sits with the gauges as a setting and reads as the
+        // driving mode now in force rather than as a loose pedal.
+        var drift = Ui.At(UiAnchor.TopLeft, 30, 215, 260, 80);
+        manager.Drift_OnBtn = Ui.Button(ui, "DriftOn", "DRIFT  OFF", drift, manager.DriftOn, fontSize: 34).SceneObject;
+        manager.Drift_OffBtn = Ui.Button(ui, "DriftOff", "DRIFT  ON", drift, manager.DriftOff, Ui.AccentColor, fontSize: 34).SceneObject;
     }
 
     /// <summary>The on-foot and the car controls, and one enter and one exit button per vehicle kind.</summary>

@@ -45,7 +45,7 @@ public static class MissionsSetup
         var objective = marker.AddComponent<ObjectiveMarker>();
         objective.Beam = beam;
         var readout = Ui.Canvas("DestinationReadout", 5, manager.CPDestinationObj!.Transform);
-        var distance = Ui.Label(readout.Transform, "ObjectiveDistance", "", 44, Ui.At(UiAnchor.Top, 0, 120, 600, 70), bold: true);
+        var distance = Ui.Label(readout.Transform, "ObjectiveDistance", "", 44, Ui.At(UiAnchor.Top, 0, 142, 600, 56), bold: true);
         distance.Outline = true;
         objective.Distance = distance;
     }

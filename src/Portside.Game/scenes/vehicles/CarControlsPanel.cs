@@ -20,7 +20,7 @@ public static class CarControlsPanel
         Button(t, "Right", CarControl.Right, Icons.ArrowRight, Ui.At(UiAnchor.BottomLeft, Margin * 2 + Size, -Margin, Size, Size));
         Button(t, "Accelerate", CarControl.Accelerate, Icons.ArrowUp, Ui.At(UiAnchor.BottomRight, -Margin, -Margin - Size - Margin, Size, Size));
         Button(t, "Brake", CarControl.Brake, Icons.ArrowDown, Ui.At(UiAnchor.BottomRight, -Margin, -Margin, Size, Size));
-        Button(t, "HandBrake", CarControl.HandBrake, Icons.Pause, Ui.At(UiAnchor.BottomRight, -Margin * 2 - Size, -Margin, Size, Size));
+        Button(t, "HandBrake", CarControl.HandBrake, Icons.HandBrake, Ui.At(UiAnchor.BottomRight, -Margin * 2 - Size, -Margin, Size, Size));
         return controls;
     }
 
