@@ -92,6 +92,8 @@ public sealed class CutscenePlayer : Behaviour
     }
 
     /// <summary>The camera pose at a time: Catmull-Rom through the key positions, rotations turned evenly between keys.</summary>
+    /// <param name="keys">The camera keys, in time order; at least one.</param>
+    /// <param name="time">Seconds from the start of the cutscene; clamped to the first and last key.</param>
     public static (Vector3 Position, Quaternion Rotation) Sample(IReadOnlyList<CameraKey> keys, float time)
     {
         int last = keys.Count - 1;

@@ -69,6 +69,7 @@ public sealed class CarDestroyer : Behaviour
     }
 
     /// <summary>Takes over a vehicle the switcher created; the vehicle left before it goes.</summary>
+    /// <param name="car">The new vehicle; null or destroyed does nothing.</param>
     public void SetNewCar(Transform? car)
     {
         if (!car.Exists()) return;

@@ -10,12 +10,8 @@ public sealed partial class ControlSwitcher
 {
     public void EnterBike()
     {
-        var entry = Entry(BikeEntry);
-        if (entry == null)
-        {
-            Log.Warning("No motorbike entry in the control switcher.");
-            return;
-        }
+        var entry = EntryOrWarn(BikeEntry, "motorbike");
+        if (entry == null) return;
         if (DummyCar) ReplaceDummy(entry, SetBike);
         var bike = entry.CurrentObjectController;
         if (!bike.Exists())
@@ -27,8 +23,7 @@ public sealed partial class ControlSwitcher
         var descriptor = bike!.GetComponent<VehicleEnterExit>();
         if (descriptor != null)
         {
-            descriptor.VehicleSound.SetActiveIfSet(true);
-            descriptor.Driver.SetActiveIfSet(true);
+            ShowDriver(descriptor, true);
             if (descriptor.ExitButton.Exists()) entry.ExitButton = descriptor.ExitButton;
         }
         // A call may have hidden it on an earlier ride: a motorbike just mounted can be left.
@@ -42,7 +37,7 @@ public sealed partial class ControlSwitcher
         var controller = bike.GetComponentInChildren<ZenvikBikeController>(true);
         if (controller != null) BikeTemplates.SetRiding(controller, true);
 
-        DrivingOn();
+        SetDriving(true);
         PointMinimap(BikeCamera(), PlayerTransform(manager));
         if (descriptor != null && descriptor.isBike)
         {
@@ -64,13 +59,9 @@ public sealed partial class ControlSwitcher
             Park(controller.bikeReferences.BikeRb);
             BikeTemplates.SetRiding(controller, false);
         }
-        if (descriptor != null)
-        {
-            descriptor.VehicleSound.SetActiveIfSet(false);
-            descriptor.Driver.SetActiveIfSet(false);
-        }
+        if (descriptor != null) ShowDriver(descriptor, false);
         FadingImage.SetActiveIfSet(true);
-        DrivingOff();
+        SetDriving(false);
         if (descriptor != null && descriptor.isBike)
             SetGroups(GamePlayManager.instance, car: false, transport: false, bike: false, heli: false, ambulance: false);
     }

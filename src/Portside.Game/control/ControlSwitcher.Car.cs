@@ -9,12 +9,8 @@ public sealed partial class ControlSwitcher
 {
     public void CarEnter()
     {
-        var entry = Entry(CarEntry);
-        if (entry == null)
-        {
-            Log.Warning("No car entry in the control switcher.");
-            return;
-        }
+        var entry = EntryOrWarn(CarEntry, "car");
+        if (entry == null) return;
         if (AICar)
         {
             TakeOutOfTraffic();
@@ -42,11 +38,7 @@ public sealed partial class ControlSwitcher
         var camera = entry.Camera.Exists() ? entry.Camera!.GetComponent<CarCamera>() : null;
         if (camera != null && controller != null)
         {
-            if (descriptor != null)
-            {
-                camera.Distance = descriptor.camDistance;
-                camera.Height = descriptor.camHeight;
-            }
+            descriptor?.Frame(camera);
             camera.Follow(controller.Transform);
         }
 
@@ -61,11 +53,7 @@ public sealed partial class ControlSwitcher
         var body = car.GetComponent<RigidBody>();
         if (body != null) body.IsKinematic = false;
 
-        if (descriptor != null)
-        {
-            descriptor.VehicleSound.SetActiveIfSet(true);
-            descriptor.Driver.SetActiveIfSet(true);
-        }
+        if (descriptor != null) ShowDriver(descriptor, true);
         entry.UIControles.SetActiveIfSet(true);
         // A call or a race may have hidden it in an earlier car: a car just entered can be left.
         entry.ExitButton.SetActiveIfSet(true);
@@ -76,7 +64,7 @@ public sealed partial class ControlSwitcher
         if (playerCar != null && !playerCar.Enabled) playerCar.Enabled = true;
 
         PointMinimap(null, PlayerTransform(manager));
-        DrivingOn();
+        SetDriving(true);
         PointMinimap(Scenes.FindFirst<CarCamera>()?.View?.Transform, null);
 
         if (descriptor != null) ShowGroupsOnEnter(manager, descriptor);
@@ -91,7 +79,7 @@ public sealed partial class ControlSwitcher
         UnseatCharacter(entry);
         if (entry == null)
         {
-            DrivingOff();
+            SetDriving(false);
             return;
         }
         entry.Camera.SetActiveIfSet(false);
@@ -109,14 +97,13 @@ public sealed partial class ControlSwitcher
             var descriptor = car.GetComponent<VehicleEnterExit>();
             if (descriptor != null)
             {
-                descriptor.VehicleSound.SetActiveIfSet(false);
-                descriptor.Driver.SetActiveIfSet(false);
+                ShowDriver(descriptor, false);
                 HideGroupsOnExit(manager, descriptor);
             }
         }
         entry.UIControles.SetActiveIfSet(false);
         FadingImage.SetActiveIfSet(true);
-        DrivingOff();
+        SetDriving(false);
     }
 
     /// <summary>Copies the car entry's vehicle's follow distance and height to the car camera.</summary>
@@ -125,9 +112,7 @@ public sealed partial class ControlSwitcher
         var entry = Entry(CarEntry);
         var camera = entry != null && entry.Camera.Exists() ? entry.Camera!.GetComponent<CarCamera>() : null;
         var descriptor = entry != null && entry.CurrentObjectController.Exists() ? entry.CurrentObjectController!.GetComponent<VehicleEnterExit>() : null;
-        if (camera == null || descriptor == null) return;
-        camera.Distance = descriptor.camDistance;
-        camera.Height = descriptor.camHeight;
+        if (camera != null) descriptor?.Frame(camera);
     }
 
     /// <summary>Hands the car entry's current vehicle to the cleaner (scheduled a second after a copy was made).</summary>

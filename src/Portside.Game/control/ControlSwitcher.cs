@@ -47,13 +47,35 @@ public sealed partial class ControlSwitcher : Behaviour
     public override void OnStart() => instance = this;
 
     /// <summary>A controller entry, or null when the scene data has fewer entries.</summary>
+    /// <param name="index">One of the entry constants, such as <see cref="CarEntry"/>.</param>
     public Controllers? Entry(int index) => index >= 0 && index < controlles.Length ? controlles[index] : null;
 
+    /// <summary>A controller entry; a warning names the missing <paramref name="vehicleName"/> entry.</summary>
+    /// <param name="index">The entry's index in <see cref="controlles"/>.</param>
+    /// <param name="vehicleName">The vehicle kind, as the warning names it.</param>
+    private Controllers? EntryOrWarn(int index, string vehicleName)
+    {
+        var entry = Entry(index);
+        if (entry == null) Log.Warning($"No {vehicleName} entry in the control switcher.");
+        return entry;
+    }
+
     /// <summary>The exit button of a controller entry, or null when the entry is missing.</summary>
+    /// <param name="entry">One of the entry constants, such as <see cref="CarEntry"/>.</param>
     public SceneObject? ExitButtonOf(int entry) => Entry(entry)?.ExitButton;
 
     /// <summary>The enter button of a controller entry, or null when the entry is missing.</summary>
+    /// <param name="entry">One of the entry constants, such as <see cref="CarEntry"/>.</param>
     public SceneObject? EnterButtonOf(int entry) => Entry(entry)?.EnterButton;
+
+    /// <summary>Sets the vehicle the next enter creates a copy of, and the place it appears at.</summary>
+    /// <param name="source">The vehicle to copy.</param>
+    /// <param name="place">Where the copy appears; null when not set.</param>
+    internal void CopyNext(SceneObject? source, Transform? place)
+    {
+        vehicle = source;
+        vehiclePos = place.Exists() ? place!.SceneObject : null;
+    }
 
     /// <summary>Unlocks the cursor and shows it.</summary>
     public void EnableCursor() => TouchInput.LockCursor(false);
@@ -138,26 +160,20 @@ public sealed partial class ControlSwitcher : Behaviour
         body.LocalRotation = Quaternion.Identity;
     }
 
-    private void DrivingOn()
+    /// <summary>
+    /// Tells the manager whether the player drives; the phone, the camera drag area and (on foot) the minimap and
+    /// cursor follow.
+    /// </summary>
+    private void SetDriving(bool driving)
     {
         var manager = GamePlayManager.instance;
         if (manager.Exists())
         {
-            manager!.IsDriving = true;
-            manager.PhoneBtn.SetActiveIfSet(false);
+            manager!.IsDriving = driving;
+            manager.PhoneBtn.SetActiveIfSet(!driving);
         }
-        SetDragImage(false);
-    }
-
-    private void DrivingOff()
-    {
-        var manager = GamePlayManager.instance;
-        if (manager.Exists())
-        {
-            manager!.IsDriving = false;
-            manager.PhoneBtn.SetActiveIfSet(true);
-        }
-        SetDragImage(true);
+        SetDragImage(!driving);
+        if (driving) return;
         PointMinimapOnFoot();
         EnableCursor();
     }
@@ -182,6 +198,13 @@ public sealed partial class ControlSwitcher : Behaviour
         if (minimap == null) return;
         if (camera.Exists()) minimap.SetCamera(camera!);
         if (target.Exists()) minimap.SetTarget(target!);
+    }
+
+    /// <summary>The vehicle's engine sound and its seated driver come and go with the player.</summary>
+    private static void ShowDriver(VehicleEnterExit descriptor, bool shown)
+    {
+        descriptor.VehicleSound.SetActiveIfSet(shown);
+        descriptor.Driver.SetActiveIfSet(shown);
     }
 
     /// <summary>A left vehicle stands still: a kinematic body would go on at the speed it had.</summary>

@@ -13,16 +13,14 @@ public sealed class OnCollision : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag(VehicleEnterExit.PlayerTag)) return;
-        var manager = GamePlayManager.instance;
-        if (manager.Exists() && manager!.IsDriving) return;
+        if (!VehicleEnterExit.IsCharacterOnFoot(other)) return;
         var switcher = ControlSwitcher.instance;
         if (!switcher.Exists()) return;
         switcher!.AICar = true;
-        switcher.vehicle = _vehicle;
-        switcher.vehiclePos = vehiclePos.Exists() ? vehiclePos!.SceneObject : null;
+        switcher.CopyNext(_vehicle, vehiclePos);
         switcher.EnterButtonOf(ControlSwitcher.CarEntry).SetActiveIfSet(true);
         switcher.AiVehicle = GetComponentInParent<TrafficVehicle>();
+        var manager = GamePlayManager.instance;
         if (manager.Exists()) manager!.Player = _vehicle;
     }
 

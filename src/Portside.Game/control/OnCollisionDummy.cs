@@ -30,8 +30,7 @@ public sealed class OnCollisionDummy : Behaviour
             return;
         }
         switcher!.DummyCar = true;
-        switcher.vehicle = _vehicle;
-        switcher.vehiclePos = vehiclePos.Exists() ? vehiclePos!.SceneObject : null;
+        switcher.CopyNext(_vehicle, vehiclePos);
         SetEnterButtons(switcher, true, IsBoat);
         switcher.DummyVehicle = Transform.Parent.Exists() ? Transform.Parent!.SceneObject : SceneObject;
         if (manager.Exists()) manager!.Player = _vehicle;

@@ -1,5 +1,4 @@
 using Portside.Engine;
-using Portside.Game.Core;
 
 namespace Portside.Game.Control;
 
@@ -11,21 +10,18 @@ public sealed class TriggerPlayer : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(VehicleEnterExit.PlayerTag)) return;
-        // A driven vehicle is "Player" too; handing out a second car would leave the first one driving.
-        var manager = GamePlayManager.instance;
-        if (manager.Exists() && manager!.IsDriving) return;
-        GiveCar(_vehicle, vehiclePos);
+        if (VehicleEnterExit.IsCharacterOnFoot(other)) GiveCar(_vehicle, vehiclePos);
     }
 
     /// <summary>Creates the car at the place (at the give-away height) and puts the character in it.</summary>
+    /// <param name="vehicle">The car to copy.</param>
+    /// <param name="place">Where the copy appears.</param>
     internal static void GiveCar(SceneObject? vehicle, Transform? place)
     {
         var switcher = ControlSwitcher.instance;
         if (!switcher.Exists()) return;
         switcher!.IsTPSPlayer = true;
-        switcher.vehicle = vehicle;
-        switcher.vehiclePos = place.Exists() ? place!.SceneObject : null;
+        switcher.CopyNext(vehicle, place);
         switcher.CarEnter();
     }
 }

@@ -1,5 +1,6 @@
 using Portside.Engine;
 using Portside.Game.Core;
+using Portside.Game.Platform;
 
 namespace Portside.Game.Control;
 
@@ -43,14 +44,33 @@ public sealed class VehicleEnterExit : Behaviour
         : isBicycle ? ControlSwitcher.BalloonEntry
         : -1;
 
+    /// <summary>
+    /// Whether the collider is the character on foot: a driven vehicle is tagged "Player" too, and offering it a
+    /// vehicle would leave the first one driving.
+    /// </summary>
+    /// <param name="other">The collider that touched a zone.</param>
+    internal static bool IsCharacterOnFoot(Collider other)
+    {
+        if (!other.CompareTag(PlayerTag)) return false;
+        var manager = GamePlayManager.instance;
+        return !(manager.Exists() && manager!.IsDriving);
+    }
+
+    /// <summary>Sets the car camera's follow distance and height to this vehicle's.</summary>
+    /// <param name="camera">The car camera.</param>
+    internal void Frame(CarCamera camera)
+    {
+        camera.Distance = camDistance;
+        camera.Height = camHeight;
+    }
+
     public override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag(PlayerTag)) return;
+        if (!IsCharacterOnFoot(other)) return;
         var switcher = ControlSwitcher.instance;
         var entry = switcher.Exists() ? switcher!.Entry(EntryIndex) : null;
         if (entry == null) return;
         var manager = GamePlayManager.instance;
-        if (manager.Exists() && manager!.IsDriving) return;
         entry.EnterButton.SetActiveIfSet(true);
         switcher!.playerEnterPos = ForPlayerEnterTransform;
         // Leaving a boat lands the character at the spawn point on shore.

@@ -30,6 +30,7 @@ public sealed class DialogueSubtitle : Behaviour
     }
 
     /// <summary>Types the lines of the text; a subtitle still typing is replaced at once.</summary>
+    /// <param name="multiLineText">The lines, separated by "|".</param>
     public void SetTextAndPlay(string multiLineText)
     {
         if (typingCoroutine != null) StopRoutine(typingCoroutine);

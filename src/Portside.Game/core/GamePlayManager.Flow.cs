@@ -182,6 +182,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Changes the coin balance of the profile (it may go below zero).</summary>
+    /// <param name="amount">Coins to add; negative to take some away.</param>
     public static void AddCoins(int amount)
     {
         var profile = Preferences.Instance;
@@ -195,6 +196,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The physics body of a vehicle: its own, or else the first among its children.</summary>
+    /// <param name="vehicle">The vehicle; null when not set.</param>
     internal static RigidBody? BodyOf(SceneObject? vehicle)
     {
         if (!vehicle.Exists()) return null;

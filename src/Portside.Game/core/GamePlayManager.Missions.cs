@@ -247,7 +247,6 @@ public sealed partial class GamePlayManager
             StartTimer();
             SetKinematic(Player, false);
             SetKinematic(FirstOf(mission.AI_Vehicle), false);
-
         }
         if (mission.TransportMission)
         {
@@ -283,12 +282,7 @@ public sealed partial class GamePlayManager
         StartTimer();
         Player.SetActiveIfSet(true);
         var camera = RccCam.Exists() ? RccCam!.GetComponent<CarCamera>() : null;
-        var vehicle = DescriptorOf(Player);
-        if (camera != null && vehicle != null)
-        {
-            camera.Distance = vehicle.camDistance;
-            camera.Height = vehicle.camHeight;
-        }
+        if (camera != null) DescriptorOf(Player)?.Frame(camera);
         TakeTheWheel(Player);
         CPDestinationObj.SetActiveIfSet(true);
     }
@@ -390,6 +384,7 @@ public sealed partial class GamePlayManager
         FerryObj.SetActiveIfSet(aboard);
     }
 
+    // Scene data binds these two; they do nothing: the mission start places the player and plays the cutscenes.
     public void SetPlayerMissionPos() { }
 
     public void PoliceCutscene() { }
@@ -401,14 +396,14 @@ public sealed partial class GamePlayManager
     private static void RestartCheckpointCount(SceneObject? vehicle)
     {
         var trigger = vehicle.Exists() ? vehicle!.GetComponent<OnTriggerGameplay>() : null;
-        if (trigger == null) return;
-        trigger.current = 0;
-        trigger.previous = -1;
+        trigger?.RestartCheckpointCount();
     }
 
     private static SceneObject? FirstOf(SceneObject[] objects) => objects.Length > 0 ? objects[0] : null;
 
     /// <summary>Freezes or frees a vehicle's body. A frozen body also stops: a kinematic body would go on at its velocity.</summary>
+    /// <param name="vehicle">The vehicle; null when not set.</param>
+    /// <param name="frozen">True freezes and stops the body, false frees it.</param>
     internal static void SetKinematic(SceneObject? vehicle, bool frozen)
     {
         var body = BodyOf(vehicle);
@@ -419,7 +414,10 @@ public sealed partial class GamePlayManager
         body.AngularVelocity = Vector3.Zero;
     }
 
-    private static void SetDrag(SceneObject? vehicle, float drag)
+    /// <summary>Sets the drag of a vehicle's body, when it has one.</summary>
+    /// <param name="vehicle">The vehicle; null when not set.</param>
+    /// <param name="drag">The drag.</param>
+    internal static void SetDrag(SceneObject? vehicle, float drag)
     {
         var body = BodyOf(vehicle);
         if (body != null) body.Drag = drag;

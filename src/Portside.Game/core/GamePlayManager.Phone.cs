@@ -37,15 +37,13 @@ public sealed partial class GamePlayManager
     private void NoMissionsHere()
     {
         Getcar_PopUp.SetActiveIfSet(true);
-        var body = BodyOf(Player);
-        if (body != null) body.Drag = 0f;
+        SetDrag(Player, 0f);
         StartPhone();
     }
 
     public void DeclineCall()
     {
-        var body = BodyOf(Player);
-        if (body != null) body.Drag = 0f;
+        SetDrag(Player, 0f);
         CancelPhoneCall();
         StartPhone();
     }

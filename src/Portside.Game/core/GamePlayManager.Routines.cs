@@ -46,12 +46,17 @@ public sealed partial class GamePlayManager
         TPSPlayerParent.MoveToIfSet(PlayerSpawnPoint);
     }
 
-    private IEnumerator Drag()
+    private IEnumerator Drag() => Brake(BodyOf(Player), BrakingDrag, brakingWait);
+
+    /// <summary>Holds a vehicle's body at a drag for a while, then lets it roll freely again.</summary>
+    /// <param name="body">The vehicle's body; null brakes nothing.</param>
+    /// <param name="drag">The braking drag.</param>
+    /// <param name="wait">How long the brake holds.</param>
+    internal static IEnumerator Brake(RigidBody? body, float drag, WaitSeconds wait)
     {
-        var body = BodyOf(Player);
         if (body == null) yield break;
-        body.Drag = BrakingDrag;
-        yield return brakingWait;
+        body.Drag = drag;
+        yield return wait;
         if (body.Exists()) body.Drag = 0f;
     }
 
@@ -60,8 +65,7 @@ public sealed partial class GamePlayManager
         phoneWait.Seconds = PhoneCallTime;
         yield return phoneWait;
         if (!IsDriving || (IsDied && IsWin) || BigPhone || Mission || !Player.Exists()) yield break;
-        var body = BodyOf(Player);
-        if (body != null) body.Drag = RingingDrag;
+        SetDrag(Player, RingingDrag);
         if (!IsFailed) Phone.SetActiveIfSet(true);
     }
 }

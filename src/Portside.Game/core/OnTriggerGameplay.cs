@@ -72,8 +72,8 @@ public sealed class OnTriggerGameplay : Behaviour
             case "IsSucide": Offer(m, m.Rescue_PopUp, ref m.IsSucide); break;
             case "RaceCP": Checkpoint(m, zone); break;
             case "RaceFinal": PlayerFinish(m); break;
-            case "Pick": PickUp(m, zone); break;
-            case "Drop": DropOff(m, zone); break;
+            case "Pick": StopForCutscene(m, zone, static o => o.MiddleCutscene, static o => o.MiddlePoint); break;
+            case "Drop": StopForCutscene(m, zone, static o => o.LastCutscene, static o => o.LastPoint); break;
             case "CP_Particle": MarkerSwap(zone); break;
             case "PickPoint":
                 Braking();
@@ -124,32 +124,39 @@ public sealed class OnTriggerGameplay : Behaviour
     {
         var own = GetComponent<VehicleEnterExit>();
         bool special = own != null && own.IsFireTruck && own.IsAmbulance && own.IsBus && own.IsPolice;
-        if (IsTPS || special)
-        {
-            m.Getcar_PopUp.SetActiveIfSet(true);
-            return;
-        }
-        OfferReset();
-        popup.SetActiveIfSet(true);
+        TryOffer(m, popup, IsTPS || special);
     }
 
     private void Offer(GamePlayManager m, SceneObject? popup, ref bool kind)
     {
-        if (IsTPS)
+        if (TryOffer(m, popup, IsTPS)) kind = true;
+    }
+
+    /// <summary>Shows the offer's popup, or sends the player to get a vehicle first.</summary>
+    /// <returns>Whether the offer was shown.</returns>
+    private bool TryOffer(GamePlayManager m, SceneObject? popup, bool needsOtherVehicle)
+    {
+        if (needsOtherVehicle)
         {
             m.Getcar_PopUp.SetActiveIfSet(true);
-            return;
+            return false;
         }
         OfferReset();
         popup.SetActiveIfSet(true);
-        kind = true;
+        return true;
     }
 
     private void OfferReset()
     {
+        RestartCheckpointCount();
+        Braking();
+    }
+
+    /// <summary>The next checkpoint passed counts as the race's first.</summary>
+    internal void RestartCheckpointCount()
+    {
         current = 0;
         previous = -1;
-        Braking();
     }
 
     /// <summary>Counts one more checkpoint of the race: the one passed before goes out and leaves its smoke.</summary>
@@ -187,33 +194,25 @@ public sealed class OnTriggerGameplay : Behaviour
         SceneObject.MoveToIfSet(mission.LastPoint);
         if (mission.AI_Vehicle.Length > 0) mission.AI_Vehicle[0].SetActiveIfSet(false);
         mission.LastCutscene.SetActiveIfSet(true);
-        var body = GamePlayManager.BodyOf(m.Player);
-        if (body != null) body.Drag = BrakingDrag;
+        GamePlayManager.SetDrag(m.Player, BrakingDrag);
         GamePlayManager.SetKinematic(m.Player, true);
         m.CarControls.SetActiveIfSet(false);
         FinalSound(m);
     }
 
-    private void PickUp(GamePlayManager m, SceneObject zone)
+    /// <summary>
+    /// A pick-up or drop-off stop: the zone goes out, the vehicle holds still and the stop's cutscene plays from
+    /// its point.
+    /// </summary>
+    private void StopForCutscene(GamePlayManager m, SceneObject zone, Func<MissionObjects, SceneObject?> cutscene,
+        Func<MissionObjects, Transform?> point)
     {
         var mission = m.RunningMission;
         if (mission == null) return;
         zone.SetActive(false);
         FreezeThisBody();
-        mission.MiddleCutscene.SetActiveIfSet(true);
-        SceneObject.MoveToIfSet(mission.MiddlePoint);
-        m.CarControls.SetActiveIfSet(false);
-        m.RccCam.SetActiveIfSet(false);
-    }
-
-    private void DropOff(GamePlayManager m, SceneObject zone)
-    {
-        var mission = m.RunningMission;
-        if (mission == null) return;
-        zone.SetActive(false);
-        FreezeThisBody();
-        mission.LastCutscene.SetActiveIfSet(true);
-        SceneObject.MoveToIfSet(mission.LastPoint);
+        cutscene(mission).SetActiveIfSet(true);
+        SceneObject.MoveToIfSet(point(mission));
         m.CarControls.SetActiveIfSet(false);
         m.RccCam.SetActiveIfSet(false);
     }
@@ -343,10 +342,7 @@ public sealed class OnTriggerGameplay : Behaviour
     {
         var manager = GamePlayManager.instance;
         var body = manager.Exists() ? GamePlayManager.BodyOf(manager!.Player) : null;
-        if (body == null) yield break;
-        body.Drag = BrakingDrag;
-        yield return brakingWait;
-        if (body.Exists()) body.Drag = 0f;
+        return GamePlayManager.Brake(body, BrakingDrag, brakingWait);
     }
 
     private static void FinalSound(GamePlayManager m) => PlayOnce(m, m.FinalCPSound);
@@ -365,6 +361,7 @@ public sealed class OnTriggerGameplay : Behaviour
     private static SceneObject? Child(SceneObject zone, int index)
         => index < zone.Transform.ChildCount ? zone.Transform.GetChild(index).SceneObject : null;
 
+    // Scene data may bind these two; they do nothing here: skipping and winning belong to the gameplay manager.
     public void SkippedMission() { }
 
     public void ShowWin() { }

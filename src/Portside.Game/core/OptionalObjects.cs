@@ -16,6 +16,8 @@ public static class OptionalObjects
     }
 
     /// <summary>Puts an object at an anchor's position and rotation, when both are set.</summary>
+    /// <param name="obj">The object to move.</param>
+    /// <param name="point">The anchor.</param>
     public static void MoveToIfSet(this SceneObject? obj, Transform? point)
     {
         if (obj.Exists() && point.Exists()) obj!.Transform.SetPositionAndRotation(point!.Position, point.Rotation);

@@ -137,7 +137,7 @@ public sealed class Preferences
         store.SetInt("GameLevels", gameLevels);
     }
 
-    /// <summary>Deletes every key of the store (other parts' keys too), flushes at once and reloads, so every value is zero.</summary>
+    /// <summary>Deletes every key of the store (keys written by other code too), flushes at once and reloads, so every value is zero.</summary>
     public void Reset()
     {
         var store = Store;

@@ -33,6 +33,7 @@ public sealed class Timer : Behaviour
     public void ResetTimer() => currentTime = countdownTimeInSeconds;
 
     /// <summary>Minutes and seconds of a reading; both floor, so a reading just below zero gives -1 and -1.</summary>
+    /// <param name="time">The reading in seconds.</param>
     public static (int Minutes, int Seconds) Split(float time)
         => ((int)MathF.Floor(time / 60f), (int)MathF.Floor(time % 60f));
 

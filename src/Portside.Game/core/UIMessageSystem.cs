@@ -31,6 +31,7 @@ public sealed class UIMessageSystem : Behaviour
     /// Shows a message; a bad index or a missing box does nothing. Earlier hide routines keep running,
     /// so a message shown soon after another goes when the earlier one's time is up.
     /// </summary>
+    /// <param name="index">The message's index in <see cref="message"/>.</param>
     public void ShowMessage(int index)
     {
         if (index < 0 || index >= message.Count || !dialogText.Exists() || !bgPanel.Exists()) return;

@@ -43,8 +43,10 @@ public sealed class AdsManager : Behaviour
 
     public void HideRectBanners() => MrecStatus = false;
 
+    /// <summary>Shows an app-open ad; there is nothing to show until the ad networks come.</summary>
     public void ShowAppOpenAd() { }
 
+    /// <summary>Shows an interstitial; there is nothing to show until the ad networks come.</summary>
     public void ShowAdmobInterstitial() { }
 
     /// <summary>Whether a rewarded video is ready to show; none is until the networks come.</summary>

@@ -54,6 +54,8 @@ public static class HelpPanel
     }
 
     /// <summary>A small "F1 Help" label that lets the pointer through.</summary>
+    /// <param name="parent">The HUD object it stands on.</param>
+    /// <param name="rect">Its place on the parent.</param>
     public static Text Hint(Transform parent, RectData rect)
     {
         var hint = Ui.Label(parent, HintName, "F1  Help", 30, rect, TextAnchor.MiddleLeft, bold: true);

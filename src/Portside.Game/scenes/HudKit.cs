@@ -21,6 +21,13 @@ public static class HudKit
     private const float ButtonMargin = 50;
 
     /// <summary>A dimmed full-window object holding a centred dialog; returns the dialog (the object is its parent).</summary>
+    /// <param name="parent">The canvas or HUD object it covers.</param>
+    /// <param name="name">The screen object's name, after the field it fills.</param>
+    /// <param name="title">The heading.</param>
+    /// <param name="message">The text under the heading; empty for none.</param>
+    /// <param name="active">Whether the screen starts shown.</param>
+    /// <param name="width">The dialog's width in reference units.</param>
+    /// <param name="height">The dialog's height in reference units.</param>
     public static Transform Dialog(Transform parent, string name, string title, string message, bool active = false,
         float width = DialogWidth, float height = DialogHeight)
     {
@@ -34,6 +41,8 @@ public static class HudKit
     }
 
     /// <summary>A centred row of buttons along the bottom of a dialog, named after the operations they call.</summary>
+    /// <param name="dialog">The dialog <see cref="Dialog"/> returned.</param>
+    /// <param name="buttons">Each button's object name, label, click operation and colour (null for the default).</param>
     public static Button[] ButtonRow(Transform dialog, params (string Name, string Label, Action? OnClick, Color? Color)[] buttons)
     {
         // Narrower buttons when many share the row, so they keep a margin inside the dialog.
@@ -51,9 +60,12 @@ public static class HudKit
     }
 
     /// <summary>A button that only closes the screen it sits on (the top-level object under the canvas).</summary>
+    /// <param name="screen">The screen to close.</param>
+    /// <param name="label">The button's label.</param>
     public static (string, string, Action?, Color?) CloseButton(SceneObject screen, string label = "Close")
         => ("Close", label, () => screen.SetActive(false), null);
 
     /// <summary>The dialog's dimmed screen object (the one that is shown and hidden).</summary>
+    /// <param name="dialog">The dialog <see cref="Dialog"/> returned.</param>
     public static SceneObject ScreenOf(Transform dialog) => dialog.Parent!.SceneObject;
 }

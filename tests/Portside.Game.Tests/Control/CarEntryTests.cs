@@ -16,15 +16,12 @@ public class CarEntryTests
     [Fact]
     public void TheEKeyTakesTheCharacterIntoTheParkedCarAndOutAtItsExitPoint()
     {
-        SceneObject? car = null;
-        using var game = SwitchingScene.Play(out var s, extra: _ => car = SwitchingScene.ParkCar(VehicleTemplates.Sedan, CarSpot));
-        s.StandAt(BesideCar);
-        game.Frames(2);
+        using var game = PlayBesideParkedCar(out var s, out var car);
         Assert.True(s.Enter[0].ActiveSelf);
         Assert.Same(car, s.Manager.Player);
 
         SwitchingScene.Press(game, Key.E);
-        var controller = car!.GetComponent<CarController>()!;
+        var controller = car.GetComponent<CarController>()!;
         var descriptor = car.GetComponent<VehicleEnterExit>()!;
         Assert.False(s.Body.ActiveInHierarchy);
         Assert.Same(descriptor.ForPlayerEnterTransform!.Transform, s.Character.Parent);
@@ -60,13 +57,10 @@ public class CarEntryTests
     [Fact]
     public void ALeftCarStandsStillInsteadOfRollingOn()
     {
-        SceneObject? car = null;
-        using var game = SwitchingScene.Play(out var s, extra: _ => car = SwitchingScene.ParkCar(VehicleTemplates.Sedan, CarSpot));
-        s.StandAt(BesideCar);
-        game.Frames(2);
+        using var game = PlayBesideParkedCar(out var s, out var car);
         s.Switcher.CarEnter();
         game.Seconds(1f);
-        car!.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 12);
+        car.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 12);
         s.Switcher.ExitCar();
         var left = car.Transform.Position;
         game.Seconds(1f);
@@ -152,9 +146,7 @@ public class CarEntryTests
     public void TheCleanerGetsTheCurrentCarASecondLaterEvenAfterAQuickSecondSwitch()
     {
         using var game = SwitchingScene.Play(out var s);
-        var first = Give(s, new Vector3(-20, 0, 0));
-        game.Seconds(0.3f);
-        s.Switcher.ExitCar();
+        var first = GiveAndLeaveSoon(game, s, new Vector3(-20, 0, 0));
         game.Seconds(0.3f);
         var second = Give(s, new Vector3(-40, 0, 0));
         game.Seconds(0.45f);
@@ -171,12 +163,30 @@ public class CarEntryTests
     public void ACarLeftWithinItsFirstSecondIsHandedOverAndKept()
     {
         using var game = SwitchingScene.Play(out var s);
-        var car = Give(s, new Vector3(-20, 0, 0));
-        game.Seconds(0.3f);
-        s.Switcher.ExitCar();
+        var car = GiveAndLeaveSoon(game, s, new Vector3(-20, 0, 0));
         game.Seconds(1f);
         Assert.True(car.IsAlive);
         Assert.Same(car.Transform, CarDestroyer.instance!.playercar);
+    }
+
+    /// <summary>The character on foot beside a parked sedan, inside its enter zone.</summary>
+    private static FixtureLoop PlayBesideParkedCar(out SwitchingScene s, out SceneObject car)
+    {
+        SceneObject? parked = null;
+        var game = SwitchingScene.Play(out s, extra: _ => parked = SwitchingScene.ParkCar(VehicleTemplates.Sedan, CarSpot));
+        s.StandAt(BesideCar);
+        game.Frames(2);
+        car = parked!;
+        return game;
+    }
+
+    /// <summary>A car given at a place and left again 0.3 seconds later, before the cleaner takes it over.</summary>
+    private static SceneObject GiveAndLeaveSoon(FixtureLoop game, SwitchingScene s, Vector3 at)
+    {
+        var car = Give(s, at);
+        game.Seconds(0.3f);
+        s.Switcher.ExitCar();
+        return car;
     }
 
     /// <summary>A car given directly at a place, as the zones by the garage do.</summary>

@@ -6,6 +6,7 @@ using Portside.Game.Platform;
 using Portside.Game.Scenes;
 using Portside.Game.Tests.Core;
 using Portside.Game.Tests.Platform;
+using static Portside.Game.Tests.FixtureObjects;
 
 namespace Portside.Game.Tests.Control;
 
@@ -121,12 +122,5 @@ internal sealed class SwitchingScene
         var button = Hidden(name);
         button.AddComponent<Button>();
         return button;
-    }
-
-    private static SceneObject Hidden(string name)
-    {
-        var obj = SceneObject.Create(name);
-        obj.SetActive(false);
-        return obj;
     }
 }

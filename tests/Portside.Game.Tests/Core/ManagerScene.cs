@@ -4,6 +4,8 @@ using Portside.Game.Control;
 using Portside.Game.Core;
 using Portside.Game.Monetization;
 using Portside.Game.Platform;
+using Portside.Game.Scenes;
+using static Portside.Game.Tests.FixtureObjects;
 using Timer = Portside.Game.Core.Timer;
 
 namespace Portside.Game.Tests.Core;
@@ -108,13 +110,6 @@ internal sealed class ManagerScene
         Timer.StopTime = false;
     }
 
-    private static SceneObject Hidden(string name)
-    {
-        var obj = SceneObject.Create(name);
-        obj.SetActive(false);
-        return obj;
-    }
-
     private static Transform Point(string name, Vector3 position)
     {
         var t = SceneObject.Create(name).Transform;
@@ -124,17 +119,6 @@ internal sealed class ManagerScene
 
     private static readonly AudioClip Tune = SoundSynth.Click(1f);
 
-    /// <summary>A looping source that plays whenever it is switched on.</summary>
     private static AudioSource Music(string name, bool on)
-    {
-        var obj = SceneObject.Create(name);
-        obj.SetActive(false);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = Tune;
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        source.Enabled = on;
-        obj.SetActive(true);
-        return source;
-    }
+        => GameplayAudio.Source(null, name, Tune, loop: true, on: on, volume: 1f);
 }

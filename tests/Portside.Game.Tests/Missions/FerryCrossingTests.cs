@@ -12,9 +12,7 @@ public class FerryCrossingTests
     [InlineData(10f, 1f)]
     public void TheFerryCarriesThePassengerToTheFarDockOnlyOnceItHasArrived(float aboard, float landsAt)
     {
-        MissionScene? built = null;
-        using var game = new FixtureLoop(_ => built = MissionScene.Build());
-        var ms = built!;
+        using var game = MissionScene.Play(out var ms);
         game.Seconds(5.2f);
         var ride = SceneObject.Create("FerryObj");
         ride.SetActive(false);

@@ -4,6 +4,7 @@ using Portside.Game.Control;
 using Portside.Game.Core;
 using Portside.Game.Scenes;
 using Portside.Game.Tests.Core;
+using static Portside.Game.Tests.FixtureObjects;
 
 namespace Portside.Game.Tests.Missions;
 
@@ -31,6 +32,15 @@ internal sealed class MissionScene
     public SceneObject BikeExit = null!;
     public SceneObject Zones = null!;
 
+    /// <summary>A fresh loop playing the mission scene.</summary>
+    public static FixtureLoop Play(out MissionScene scene, Action<MissionScene>? configure = null)
+    {
+        MissionScene? built = null;
+        var game = new FixtureLoop(_ => built = Build(configure));
+        scene = built!;
+        return game;
+    }
+
     public static MissionScene Build(Action<MissionScene>? configure = null)
     {
         var ms = new MissionScene();
@@ -52,7 +62,7 @@ internal sealed class MissionScene
             ms.CarTrigger = s.Vehicle.AddComponent<OnTriggerGameplay>();
             s.Vehicle.Transform.Position = Away;
             ms.Zones = SceneObject.Create("Zones");
-            ms.BuildSwitcher(m);
+            ms.BuildSwitcher();
             m.CarRace1 = Race("CarRace1");
             m.TukTuk_Mission = Transport("TukTuk_Mission", new Vector3(0, 0, 0));
             m.Pkg_Mission = Transport("Pkg_Mission", new Vector3(300, 0, 0));
@@ -61,7 +71,7 @@ internal sealed class MissionScene
         return ms;
     }
 
-    private void BuildSwitcher(GamePlayManager m)
+    private void BuildSwitcher()
     {
         Switcher = SceneObject.Create("ControlSwitcher").AddComponent<ControlSwitcher>();
         CarExit = SceneObject.Create("ExitButton0");
@@ -78,6 +88,15 @@ internal sealed class MissionScene
     {
         S.Drive();
         game.Seconds(5.2f);
+    }
+
+    /// <summary>Drives the car into the first race, until its opening cutscene shows.</summary>
+    public MissionObjects DriveIntoRace(FixtureLoop game)
+    {
+        Drive(game);
+        M.RaceMission1();
+        game.Seconds(1.1f);
+        return Running;
     }
 
     /// <summary>A static zone with two marker children, standing where nothing is until a body is put into it.</summary>
@@ -167,12 +186,5 @@ internal sealed class MissionScene
         mission.FirstCutscene = CutsceneBuilder.Build(t, "FirstCutscene", mission.StartPoint!, mission.FirstCut, false, CutsceneSeconds);
         mission.MiddleCutscene = CutsceneBuilder.Build(t, "MiddleCutscene", mission.MiddlePoint!, mission.SecondCut, false, CutsceneSeconds);
         mission.LastCutscene = CutsceneBuilder.Build(t, "LastCutscene", mission.LastPoint!, mission.ThirdCut, true, CutsceneSeconds);
-    }
-
-    private static SceneObject Hidden(string name)
-    {
-        var obj = SceneObject.Create(name);
-        obj.SetActive(false);
-        return obj;
     }
 }

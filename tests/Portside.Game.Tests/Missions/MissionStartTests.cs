@@ -6,18 +6,10 @@ namespace Portside.Game.Tests.Missions;
 
 public class MissionStartTests
 {
-    private static FixtureLoop Play(out MissionScene scene, Action<MissionScene>? configure = null)
-    {
-        MissionScene? built = null;
-        var game = new FixtureLoop(_ => built = MissionScene.Build(configure));
-        scene = built!;
-        return game;
-    }
-
     [Fact]
     public void ARaceFreezesTheCarAtTheStartWithTheOpeningCutsceneAndTheSkipButton()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.M.RaceMission1();
         game.Seconds(0.9f);
@@ -40,11 +32,8 @@ public class MissionStartTests
     [Fact]
     public void SkippingTheOpeningPutsTheCarAtTheMiddlePointAndTheRaceBeginsAfterTheMiddleCutsceneWithoutAnExit()
     {
-        using var game = Play(out var ms);
-        ms.Drive(game);
-        ms.M.RaceMission1();
-        game.Seconds(1.1f);
-        var race = ms.Running;
+        using var game = MissionScene.Play(out var ms);
+        var race = ms.DriveIntoRace(game);
 
         ms.M.SkipMissionCutscene();
         Assert.False(race.FirstCutscene!.ActiveSelf);
@@ -67,7 +56,7 @@ public class MissionStartTests
     [Fact]
     public void ARaceAskedForInAVehicleThatIsNoCarStartsNothing()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.Car.GetComponent<Portside.Game.Control.VehicleEnterExit>()!.isCar = false;
         ms.M.RaceMission1();
@@ -81,7 +70,7 @@ public class MissionStartTests
     [Fact]
     public void ATransportRunParksTheOwnCarAndNextGivesItBackActiveAndFreeWhereTheRunFinished()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var parkedAt = ms.Car.Transform.Position + new Vector3(0, 0, GamePlayManager.ParkingOffset);
         ms.S.VehicleBody.IsKinematic = false;
@@ -125,7 +114,7 @@ public class MissionStartTests
     [Fact]
     public void TwoTransportKindsCreateBothRunsAndTheFirstFoundIsStarted()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.M.TransportMissionType(0);
         ms.M.TransportMissionType(1);
@@ -147,7 +136,7 @@ public class MissionStartTests
     [InlineData(-1, null)]
     public void ATransportKindSetsItsOwnFlagOnly(int kind, string? flag)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.M.TransportMissionType(kind);
         Assert.Equal(flag is null ? [] : [flag], SetTransportFlags(ms.M));
     }
@@ -155,7 +144,7 @@ public class MissionStartTests
     [Fact]
     public void ARandomTransportSetsExactlyOneKindAndEachKindComesUp()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         var seen = new HashSet<string>();
         for (int i = 0; i < 200; i++)
         {
@@ -172,11 +161,8 @@ public class MissionStartTests
     [Fact]
     public void AFailWhileTheLastCutsceneShowsIsNotFollowedByAWin()
     {
-        using var game = Play(out var ms);
-        ms.Drive(game);
-        ms.M.RaceMission1();
-        game.Seconds(1.1f);
-        var race = ms.Running;
+        using var game = MissionScene.Play(out var ms);
+        var race = ms.DriveIntoRace(game);
         race.LastCutscene!.SetActive(true);
         ms.M.FailDialogues();
         game.Seconds(MissionScene.CutsceneSeconds + 0.5f);
@@ -188,7 +174,7 @@ public class MissionStartTests
     [Fact]
     public void WateringWinsThreeSecondsAfterTheSpray()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.M.WaterButton!.SetActive(true);
         ms.S.VehicleBody.Drag = 10f;
@@ -204,7 +190,7 @@ public class MissionStartTests
     [Fact]
     public void TheFerryButtonsSwapTheWalkerForTheRideAndBack()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         game.Seconds(5.2f);
         ms.M.TpsCam = SceneObject.Create("TpsCam");
         ms.M.FerryObj = SceneObject.Create("FerryObj");

@@ -8,20 +8,10 @@ namespace Portside.Game.Tests.Missions;
 
 public class MissionTriggerTests
 {
-    private static FixtureLoop Play(out MissionScene scene, Action<MissionScene>? configure = null)
-    {
-        MissionScene? built = null;
-        var game = new FixtureLoop(_ => built = MissionScene.Build(configure));
-        scene = built!;
-        return game;
-    }
-
     /// <summary>A race running, the car freed at the middle point.</summary>
     private static MissionObjects StartRace(FixtureLoop game, MissionScene ms)
     {
-        ms.Drive(game);
-        ms.M.RaceMission1();
-        game.Seconds(1.1f);
+        ms.DriveIntoRace(game);
         ms.M.SkipMissionCutscene();
         game.Seconds(MissionScene.CutsceneSeconds + 0.1f);
         return ms.Running;
@@ -50,7 +40,7 @@ public class MissionTriggerTests
     [InlineData("IsSucide", "Rescue_PopUp", "IsSucide")]
     public void AnOfferZoneOffersInAVehicleAndSendsTheWalkerToGetOne(string tag, string popup, string? flag)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var walker = Walker(ms);
         var zone = ms.Zone(tag, new Vector3(0, 0, 500));
@@ -87,7 +77,7 @@ public class MissionTriggerTests
     [InlineData("IsSucide", "IsSucide", false)]
     public void LeavingSomeOfferZonesLetsTheOfferLapse(string tag, string flag, bool lapses)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var zone = ms.Zone(tag, new Vector3(0, 0, 500));
         MissionScene.Enter(game, ms.Car, zone);
@@ -99,7 +89,7 @@ public class MissionTriggerTests
     [Fact]
     public void CheckpointsCountInOrderLightingTheNextAndTheFourthShowsTheFinish()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         var race = StartRace(game, ms);
         var gate = ms.Zone("RaceCP", new Vector3(0, 0, 130));
         var cp = race.CP;
@@ -136,7 +126,7 @@ public class MissionTriggerTests
     [Fact]
     public void ARaceTakenByPhoneAfterAnotherCountsItsCheckpointsFromTheStart()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.CarTrigger.current = 6;
         ms.CarTrigger.previous = 5;
         var race = StartRace(game, ms);
@@ -148,7 +138,7 @@ public class MissionTriggerTests
     [Fact]
     public void AZoneTouchedByTwoCollidersOfOneBodyCountsOnce()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         StartRace(game, ms);
         var entryZone = SceneObject.Create("EnterZone", ms.Car.Transform);
         var trigger = entryZone.AddComponent<BoxCollider>();
@@ -165,7 +155,7 @@ public class MissionTriggerTests
     [Fact]
     public void ThePlayersFinishCountsOnlyOnceTheFinishIsShownThenTheLastCutsceneWins()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         var race = StartRace(game, ms);
         var finish = ms.Zone("RaceFinal", new Vector3(0, 0, 600));
         MissionScene.Enter(game, ms.Car, finish);
@@ -189,7 +179,7 @@ public class MissionTriggerTests
     [Fact]
     public void TheRivalAtTheFinishFailsTheRaceEvenDuringThePlayersLastCutscene()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         var race = StartRace(game, ms);
         var rival = race.AI_Vehicle[0];
         var checkpoint = ms.Zone("FinalCP", new Vector3(0, 0, 700));
@@ -209,7 +199,7 @@ public class MissionTriggerTests
     [Fact]
     public void PickUpAndDropOffCarryATransportRunToItsWin()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.M.TransportMissionType(0);
         ms.M.TransportMission();
@@ -241,7 +231,7 @@ public class MissionTriggerTests
     [InlineData(true)]
     public void DrowningShowsTheDeathPanelAndStopsTheFollowingCamera(bool onFoot)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var walker = Walker(ms);
         var follow = SceneObject.Create("FollowRig");
@@ -272,7 +262,7 @@ public class MissionTriggerTests
     [InlineData("FinalCP", false, false)]
     public void StopZonesBrakeAndPlayTheFinalSound(string tag, bool police, bool goes)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.Car.GetComponent<Portside.Game.Control.VehicleEnterExit>()!.IsPolice = police;
         ms.M.FinalCPSound = SoundSynth.Click(0.3f);
@@ -290,7 +280,7 @@ public class MissionTriggerTests
     [Fact]
     public void TheFerryKeepsTheCarInAndOffersTheWalkerTheRide()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var ferry = ms.Zone("Ferry", new Vector3(0, 0, 1200));
         MissionScene.Enter(game, ms.Car, ferry);
@@ -310,7 +300,7 @@ public class MissionTriggerTests
     [Fact]
     public void AtHomeTheWalkerHasNoPhoneButton()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         game.Seconds(5.2f);
         ms.M.PhoneBtn!.SetActive(true);
         var walker = Walker(ms);
@@ -326,7 +316,7 @@ public class MissionTriggerTests
     [InlineData(true)]
     public void RammingATrafficCarPaysTwentyCoinsAndTakesItOutOfTraffic(bool onFoot)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var lanes = new TrafficLanes().Add(new Vector3(0, 0, 1400), new Vector3(200, 0, 1400), new Vector3(200, 0, 1600), new Vector3(0, 0, 1600));
         var holder = Copier.Instantiate(TrafficTemplates.Create(lanes, 1, [VehicleTemplates.TrafficCars()[0]]), null);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Scenes;
 

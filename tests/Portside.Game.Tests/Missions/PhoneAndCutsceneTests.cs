@@ -7,14 +7,6 @@ namespace Portside.Game.Tests.Missions;
 
 public class PhoneAndCutsceneTests
 {
-    private static FixtureLoop Play(out MissionScene scene)
-    {
-        MissionScene? built = null;
-        var game = new FixtureLoop(_ => built = MissionScene.Build());
-        scene = built!;
-        return game;
-    }
-
     private static readonly string[] Panels = ["VehicleSelection", "MissionSelCarBike", "MissionSelTransport", "MissionSelAmbulance", "MissionSelBike", "Getcar_PopUp"];
 
     [Theory]
@@ -27,7 +19,7 @@ public class PhoneAndCutsceneTests
     [InlineData("isBoat", "Getcar_PopUp", true, true)]
     public void AnsweringInAVehicleOffersItsMissionsAndKeepsThePlayerIn(string kind, string panel, bool carExit, bool bikeExit)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var descriptor = ms.Car.GetComponent<VehicleEnterExit>()!;
         descriptor.isCar = false;
@@ -46,7 +38,7 @@ public class PhoneAndCutsceneTests
     [Fact]
     public void AnsweringOnFootOffersOnlyTheVehicles()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         game.Seconds(5.2f);
         ms.M.AcceptCall();
         Assert.Equal(Panels.Select(p => p == "VehicleSelection"), Panels.Select(p => Field(ms, p).ActiveSelf));
@@ -56,7 +48,7 @@ public class PhoneAndCutsceneTests
     [Fact]
     public void AHelicopterCallRingsAgainAfterThePhoneDelay()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         var descriptor = ms.Car.GetComponent<VehicleEnterExit>()!;
         descriptor.isCar = false;
@@ -72,7 +64,7 @@ public class PhoneAndCutsceneTests
     [Fact]
     public void DecliningReleasesTheBrakeAndTheNextCallComesAfterTheDelay()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.M.StartPhone();
         game.Seconds(ms.M.PhoneCallTime + 0.1f);
@@ -90,7 +82,7 @@ public class PhoneAndCutsceneTests
     [Fact]
     public void NoCallRingsWhileTheDeliveryPhoneIsOpen()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         ms.M.DummySpawned = true;
         ms.M.BigPhoneAccept();
@@ -106,7 +98,7 @@ public class PhoneAndCutsceneTests
     [Fact]
     public void CloseAllPanelsHidesEveryPhonePanel()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         var phone = SceneObject.Create("MobilePhone").AddComponent<MobilePhoneActivation>();
         phone.Panel = [ms.M.VehicleSelection!, ms.M.MissionSelCarBike!, SceneObject.Create("Extra")];
         foreach (var panel in phone.Panel) panel.SetActive(true);
@@ -123,7 +115,7 @@ public class PhoneAndCutsceneTests
     [InlineData("isCar", -1, false)]
     public void ACutsceneHidesTheCarControlsWhileItShowsWithTheExtraOfTheVehicle(string kind, int extra, bool final)
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         ms.Drive(game);
         typeof(VehicleEnterExit).GetField(kind)!.SetValue(ms.Car.GetComponent<VehicleEnterExit>()!, true);
         ms.M.CarControls!.SetActive(true);
@@ -145,7 +137,7 @@ public class PhoneAndCutsceneTests
     [Fact]
     public void ACutsceneTypesItsSubtitlesInTime()
     {
-        using var game = Play(out var ms);
+        using var game = MissionScene.Play(out var ms);
         var cutscene = CutsceneBuilder.Build(SceneObject.Create("Mission").Transform, "Cutscene", ms.Car.Transform, () => { }, true, 1f, "Hello|Bye", "Next");
         var text = cutscene.Transform.FindDeep("Subtitle")!.GetComponent<Text>()!;
         // Both cues fit: the cutscene lasts until the last line is typed and has stood its second.

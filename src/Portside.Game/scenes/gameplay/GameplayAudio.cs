@@ -33,7 +33,14 @@ public static class GameplayAudio
         manager.Siren = manager.PoliceSiren.Clip;
     }
 
-    private static AudioSource Source(Transform root, string name, AudioClip? clip, bool loop, bool on, float volume = 0.7f)
+    /// <summary>A sound source; a looping one plays whenever it is switched on.</summary>
+    /// <param name="root">The parent; null for the scene's top level.</param>
+    /// <param name="name">The source object's name.</param>
+    /// <param name="clip">What it plays.</param>
+    /// <param name="loop">Loops, and plays as it is switched on.</param>
+    /// <param name="on">Whether the source starts enabled.</param>
+    /// <param name="volume">Its volume, 0 to 1.</param>
+    internal static AudioSource Source(Transform? root, string name, AudioClip? clip, bool loop, bool on, float volume = 0.7f)
     {
         var obj = SceneObject.Create(name, root);
         // Built inactive so that switching the source on is what starts its music.

@@ -4,8 +4,9 @@ using Portside.Game.Core;
 namespace Portside.Game.Scenes;
 
 /// <summary>
-/// The open-world gameplay scene. The manager is made first; each builder adds one part of the scene and
-/// fills the manager fields it owns. Later parts (the city, the vehicles, the missions) add their own builders here.
+/// The open-world gameplay scene. The manager is made first; each builder adds one piece of the scene (the city,
+/// the vehicles, the HUD, the missions) and fills the manager fields it owns. Builders that read fields another
+/// has filled come after it.
 /// </summary>
 public static class GameplayScene
 {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Portside.Engine;
 using Portside.Game.Control;
 using Portside.Game.Core;
-using Zenvik;
 
 namespace Portside.Game.Scenes;
 
@@ -20,6 +19,7 @@ public static class PlayerVehicles
     private static readonly Vector3 BikeZoneSize = new(3f, 2.2f, 3.4f);
 
     /// <summary>A drivable car template made the player's: tagged "Player", cleaned up when left behind, seen by the mission zones.</summary>
+    /// <param name="drivable">The drivable car template.</param>
     public static SceneObject Car(SceneObject drivable)
     {
         MakePlayers(drivable);
@@ -34,6 +34,8 @@ public static class PlayerVehicles
     }
 
     /// <summary>A delivered car: the look parked with its descriptor off; its trigger offers the drivable car.</summary>
+    /// <param name="look">The car's shape and paint.</param>
+    /// <param name="kind">The vehicle kind its descriptor carries.</param>
     public static SceneObject CarDummy(VehicleLook look, VehicleKind kind)
     {
         var dummy = VehicleBuilder.Drivable(look, kind);

@@ -16,6 +16,8 @@ public static class SpawnPoints
     private const float CarHeading = 90f;
 
     /// <summary>Places the anchors at the city's named places where it has them, else at the default spots.</summary>
+    /// <param name="manager">The manager whose spawn points are filled.</param>
+    /// <param name="city">The city map with the named places.</param>
     public static void Build(GamePlayManager manager, CityMap city)
     {
         var root = SceneObject.Create("SpawnPoints").Transform;
@@ -32,6 +34,8 @@ public static class SpawnPoints
     }
 
     /// <summary>One spawn point per selectable car, all on the one spot in front of the player's start (one car is placed).</summary>
+    /// <param name="manager">The manager whose last spawn point gives the spot.</param>
+    /// <param name="count">How many selectable cars there are.</param>
     public static Transform[] ForCars(GamePlayManager manager, int count)
     {
         var start = manager.PlayerSpawnPoint!;

@@ -14,6 +14,7 @@ public static class TrafficTakeOver
     private const float ZoneMargin = 3f;
 
     /// <summary>Prepares every car look of a traffic template; a template without a traffic system is left alone.</summary>
+    /// <param name="trafficTemplate">The traffic template; null leaves nothing to prepare.</param>
     public static void Prepare(SceneObject? trafficTemplate)
     {
         var system = trafficTemplate.Exists() ? trafficTemplate!.GetComponent<TrafficSystem>() : null;

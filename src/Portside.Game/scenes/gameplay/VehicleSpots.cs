@@ -21,6 +21,7 @@ public static class VehicleSpots
     private static readonly Vector3 ChosenCarOffset = new(3.5f, 0f, 0f);
 
     /// <summary>Builds the spots; returns the delivery spot.</summary>
+    /// <param name="manager">The gameplay manager.</param>
     public static Transform Build(GamePlayManager manager)
     {
         manager.CarDestroyParticle = CarExplosion.Create(manager.Explosion);

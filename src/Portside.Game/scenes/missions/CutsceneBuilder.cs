@@ -17,7 +17,12 @@ public static class CutsceneBuilder
     private const float LineGap = 0.2f;
 
     /// <summary>A cutscene at a point that lasts at least <paramref name="minimum"/> seconds and long enough to type its lines.</summary>
+    /// <param name="parent">The mission object it belongs to.</param>
+    /// <param name="name">The cutscene's name, after the mission field it fills.</param>
+    /// <param name="at">The point it plays at; the camera swings around it.</param>
     /// <param name="ended">The mission step the cutscene's end (or skip) raises.</param>
+    /// <param name="isFinal">A final cutscene shows no vehicle extra.</param>
+    /// <param name="minimum">The shortest it lasts, in seconds.</param>
     /// <param name="lines">Subtitle cues, typed one after another; the lines of one cue are separated by "|".</param>
     public static SceneObject Build(Transform parent, string name, Transform at, Action ended, bool isFinal, float minimum, params string[] lines)
     {
@@ -62,6 +67,7 @@ public static class CutsceneBuilder
     /// A slow swing from behind-left of the point, past its side, to the front (the point faces +z), high enough
     /// to pass over the street furniture.
     /// </summary>
+    /// <param name="duration">The cutscene's length in seconds.</param>
     public static CameraKey[] Orbit(float duration)
     {
         var focus = new Vector3(0, 1.2f, 0);
@@ -74,6 +80,8 @@ public static class CutsceneBuilder
     }
 
     /// <summary>Cues for lines typed one after another at the default pace, each starting once the one before is done.</summary>
+    /// <param name="lines">The cues' texts, in order.</param>
+    /// <param name="end">When the last cue is done typing, in seconds.</param>
     public static CutsceneCue[] Cues(string[] lines, out float end)
     {
         var cues = new CutsceneCue[lines.Length];
@@ -87,6 +95,7 @@ public static class CutsceneBuilder
     }
 
     /// <summary>How long a cue takes with the default delays: each letter, then the pause after each of its lines.</summary>
+    /// <param name="cue">The cue's text; its lines separated by "|".</param>
     public static float TypingSeconds(string cue)
     {
         float total = 0f;

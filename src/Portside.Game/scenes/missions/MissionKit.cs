@@ -17,6 +17,12 @@ public static class MissionKit
     private const float BeaconHeight = 14f;
 
     /// <summary>A trigger volume named after its tag (or a given name), standing on the ground at a position.</summary>
+    /// <param name="parent">The object the zone stands under.</param>
+    /// <param name="tag">The zone's tag; also its name unless one is given.</param>
+    /// <param name="ground">The point on the ground under its centre.</param>
+    /// <param name="size">The trigger box's size.</param>
+    /// <param name="name">Its name; null for the tag.</param>
+    /// <param name="heading">Its compass heading in degrees.</param>
     public static SceneObject Zone(Transform parent, string tag, Vector3 ground, Vector3 size, string? name = null, float heading = 0f)
     {
         var zone = SceneObject.Create(name ?? tag, parent);
@@ -31,6 +37,11 @@ public static class MissionKit
     }
 
     /// <summary>A see-through column of light rising from the ground of a zone, so the zone can be found from afar.</summary>
+    /// <param name="zone">The zone it rises from.</param>
+    /// <param name="name">The beacon's name.</param>
+    /// <param name="color">Its colour, see-through.</param>
+    /// <param name="radius">The column's radius.</param>
+    /// <param name="active">Whether it starts shown.</param>
     public static SceneObject Beacon(Transform zone, string name, Color color, float radius, bool active = true)
     {
         var material = new Material(color, name) { Transparent = true, Lit = false };
@@ -44,6 +55,11 @@ public static class MissionKit
     }
 
     /// <summary>A burst of coloured smoke that keeps puffing where it stands.</summary>
+    /// <param name="parent">The object it stands under.</param>
+    /// <param name="name">The smoke's name.</param>
+    /// <param name="position">Where it puffs, in world space.</param>
+    /// <param name="color">The smoke's colour.</param>
+    /// <param name="active">Whether it starts puffing.</param>
     public static SceneObject Smoke(Transform parent, string name, Vector3 position, Color color, bool active = false)
     {
         var smoke = SceneObject.Create(name, parent);
@@ -62,6 +78,10 @@ public static class MissionKit
     }
 
     /// <summary>An anchor: a position and a compass heading (0 faces +z).</summary>
+    /// <param name="parent">The object it stands under.</param>
+    /// <param name="name">The anchor's name, after the field it fills.</param>
+    /// <param name="position">Its world position.</param>
+    /// <param name="heading">Its compass heading in degrees.</param>
     public static Transform Point(Transform parent, string name, Vector3 position, float heading)
     {
         var t = SceneObject.Create(name, parent).Transform;
@@ -71,6 +91,7 @@ public static class MissionKit
     }
 
     /// <summary>The direction a compass heading faces on the ground.</summary>
+    /// <param name="heading">A compass heading in degrees.</param>
     public static Vector3 Forward(float heading)
     {
         float r = heading * MathF.PI / 180f;
@@ -78,5 +99,6 @@ public static class MissionKit
     }
 
     /// <summary>Right of a compass heading on the ground (x is right of +z).</summary>
+    /// <param name="heading">A compass heading in degrees.</param>
     public static Vector3 Right(float heading) => Forward(heading + 90f);
 }

@@ -20,6 +20,8 @@ public sealed class MissionMessages
     }
 
     /// <summary>A mission's objective texts, on a child of its own (a second live message system removes its object).</summary>
+    /// <param name="mission">The mission object.</param>
+    /// <param name="objectives">The objective texts, in the order the mission shows them.</param>
     public void AddTo(Transform mission, params string[] objectives)
     {
         var messages = SceneObject.Create("Messages", mission).AddComponent<UIMessageSystem>();
