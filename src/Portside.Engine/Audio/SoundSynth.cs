@@ -81,6 +81,22 @@ public static class SoundSynth
         return Finish("Chime", s, 0.6f);
     }
 
+    /// <summary>A telephone ring that loops: two trilled bursts, then a pause.</summary>
+    public static AudioClip Ring(float seconds = 3f)
+    {
+        var s = Buffer(seconds);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            bool on = t < 0.4f || (t >= 0.6f && t < 1.0f);
+            if (!on) continue;
+            // The bell's two tones alternate twenty times a second.
+            float hz = (int)(t * 40f) % 2 == 0 ? 440f : 480f;
+            s[i] = 0.5f * MathF.Sin(2 * MathF.PI * hz * t) + 0.2f * MathF.Sin(2 * MathF.PI * hz * 2f * t);
+        }
+        return Finish("Ring", s, 0.6f);
+    }
+
     /// <summary>A short UI click.</summary>
     public static AudioClip Click(float seconds = 0.04f)
     {

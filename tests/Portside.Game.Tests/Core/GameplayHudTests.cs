@@ -53,6 +53,29 @@ public class GameplayHudTests
     }
 
     [Fact]
+    public void TheIncomingCallRingsUntilItIsDeclined()
+    {
+        using var game = FreeRoam(out var manager, out _);
+        manager.PhoneCallTime = 1f;
+        var ringtone = manager.Phone!.GetComponentInChildren<AudioSource>(true)!;
+        var enter = manager.EnterButtons[0];
+        game.Loop.Input.SetKey(Key.W, true);
+        for (int i = 0; i < 180 && !enter.ActiveSelf; i++) game.Frames(1);
+        game.Loop.Input.SetKey(Key.W, false);
+        SwitchingScene.Press(game, Key.E);
+        game.Frames(2);
+        Assert.False(ringtone.IsPlaying);
+
+        game.Seconds(1.5f);
+        Assert.True(manager.Phone.ActiveSelf);
+        Assert.True(ringtone.IsPlaying, "the phone shows a call in silence");
+        SwitchingScene.Press(game, Key.Backspace);
+        game.Frames(2);
+        Assert.False(manager.Phone.ActiveSelf);
+        Assert.False(ringtone.IsPlaying);
+    }
+
+    [Fact]
     public void TheCharacterStartsWithTheCameraClearOfTheHouseAndTheStreetOpenAhead()
     {
         using var game = FreeRoam(out var manager, out _);

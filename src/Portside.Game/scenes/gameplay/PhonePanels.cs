@@ -13,6 +13,8 @@ public static class PhonePanels
         Ui.Icon(phone, "PhoneIcon", Icons.Phone, Ui.At(UiAnchor.Left, 70, -15, 100, 100), HudKit.GoodColor);
         HudKit.ButtonRow(phone, ("AcceptCall", "Accept", null, HudKit.GoodColor), ("DeclineCall", "Decline", null, HudKit.BadColor));
         manager.Phone = HudKit.ScreenOf(phone);
+        // Rings while the call panel shows: switching the panel on starts it, answering or declining stops it.
+        GameplayAudio.Source(manager.Phone.Transform, "Ringtone", SoundSynth.Ring(), loop: true, on: true);
 
         manager.VehicleSelection = Choice(canvas, "VehicleSelection", "Choose a vehicle",
             ("Car", "Car"), ("Bike", "Bike"), ("Heli", "Heli"));
