@@ -262,6 +262,13 @@ public static class ShowcaseScene
             crate.Transform.EulerAngles = new Vector3(0f, i * 17f, i * 9f);
             crate.AddComponent<RigidBody>().Mass = 10f;
         }
+        // Above the height of the settled pile and below the highest crates, so they fall through it.
+        var zone = SceneObject.Create("DropZone");
+        zone.Transform.Position = new Vector3(2.65f, 6f, 30.4f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 1f, 3f);
+        box.IsTrigger = true;
+        zone.AddComponent<ShowcaseDropZone>();
     }
 
     private static Transform BuildInset(out RenderTexture texture)
