@@ -26,7 +26,7 @@ public static class MissionPanels
         manager.WinDialogue = HudKit.ScreenOf(win);
 
         var fail = HudKit.Dialog(canvas, "FailDialogue", "Mission failed",
-            $"You lost {GamePlayManager.FailPenalty} coins. Going back to town costs {GamePlayManager.ReturnPenalty} more.");
+            $"You lost {GamePlayManager.FailPenalty} coins.\nGoing back to town costs {GamePlayManager.ReturnPenalty} more.");
         HudKit.ButtonRow(fail,
             ("Restart_Btn_Fail", "Restart", manager.Restart_Btn, null),
             ("Home_Btn_Fail", "Home", manager.Home_Btn, null));
