@@ -60,7 +60,6 @@ public abstract class Behaviour : Component
     public virtual void OnApplicationPause(bool paused) { }
     public virtual void OnApplicationFocus(bool focused) { }
     public virtual void OnApplicationQuit() { }
-    public virtual void OnAnimatorIK(int layer) { }
 
     internal override void HandleActivated()
     {

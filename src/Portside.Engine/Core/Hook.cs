@@ -11,5 +11,4 @@ public enum Hook
     Triggers = 8,
     Collisions = 16,
     ApplicationEvents = 32,
-    AnimatorIK = 64,
 }

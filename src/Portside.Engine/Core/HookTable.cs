@@ -22,7 +22,6 @@ internal static class HookTable
             hooks |= Hook.Collisions;
         if (Overrides(type, nameof(Behaviour.OnApplicationPause)) || Overrides(type, nameof(Behaviour.OnApplicationFocus)) || Overrides(type, nameof(Behaviour.OnApplicationQuit)))
             hooks |= Hook.ApplicationEvents;
-        if (Overrides(type, nameof(Behaviour.OnAnimatorIK))) hooks |= Hook.AnimatorIK;
         return hooks;
     }
 
@@ -30,9 +29,9 @@ internal static class HookTable
     {
         foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (m.Name != name) continue;
-            if (m.GetBaseDefinition().DeclaringType != m.DeclaringType || m.DeclaringType != typeof(Behaviour))
-                if (m.DeclaringType != typeof(Behaviour)) return true;
+            // An override of the hook, declared below Behaviour; Behaviour's own empty hook does not count.
+            if (m.Name == name && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                return true;
         }
         return false;
     }

@@ -8,8 +8,14 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     public void OnPointerDown(PointerEventData data) => IsPressed = IsInteractable;
     public void OnPointerUp(PointerEventData data) => IsPressed = false;
 
-    public void OnPointerClick(PointerEventData data)
+    public void OnPointerClick(PointerEventData data) => TryClick();
+
+    /// <summary>Clicks as the pointer would (keys and gamepads use it): only while active and interactable.</summary>
+    /// <returns>Whether the click was raised.</returns>
+    public bool TryClick()
     {
-        if (IsInteractable) OnClick.Invoke();
+        if (!IsInteractable) return false;
+        OnClick.Invoke();
+        return true;
     }
 }

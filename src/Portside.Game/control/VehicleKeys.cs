@@ -23,11 +23,5 @@ public sealed class VehicleKeys : Behaviour
             if (Click(entry.EnterButton)) return;
     }
 
-    private static bool Click(SceneObject? obj)
-    {
-        var button = obj.Exists() && obj!.ActiveInHierarchy ? obj.GetComponent<Button>() : null;
-        if (button == null || !button.IsInteractable) return false;
-        button.OnClick.Invoke();
-        return true;
-    }
+    private static bool Click(SceneObject? obj) => obj.Exists() && obj!.GetComponent<Button>() is { } button && button.TryClick();
 }

@@ -15,10 +15,6 @@ public sealed class KeyShortcut : Behaviour
     {
         if (!Input.GetKeyDown(Key)) return;
         foreach (var button in Buttons)
-        {
-            if (!button.Exists() || !button.IsInteractable) continue;
-            button.OnClick.Invoke();
-            return;
-        }
+            if (button.Exists() && button.TryClick()) return;
     }
 }
