@@ -1,5 +1,6 @@
 using Portside.Engine;
 using Portside.Game.Core;
+using Portside.Game.Platform;
 using Portside.Game.Scenes;
 using Zenvik;
 
@@ -38,7 +39,7 @@ public sealed partial class ControlSwitcher
         if (controller != null) BikeTemplates.SetRiding(controller, true);
 
         SetDriving(true);
-        PointMinimap(BikeCamera(), PlayerTransform(manager));
+        Minimap.Point(BikeCamera(), PlayerTransform(manager));
         if (descriptor != null && descriptor.isBike)
         {
             bool? on = manager.Exists() && !manager!.Mission ? true : null;

@@ -63,9 +63,9 @@ public sealed partial class ControlSwitcher
         var playerCar = manager.Exists() && manager!.Player.Exists() ? manager.Player!.GetComponent<CarController>() : null;
         if (playerCar != null && !playerCar.Enabled) playerCar.Enabled = true;
 
-        PointMinimap(null, PlayerTransform(manager));
+        Minimap.Point(null, PlayerTransform(manager));
         SetDriving(true);
-        PointMinimap(Scenes.FindFirst<CarCamera>()?.View?.Transform, null);
+        Minimap.Point(Scenes.FindFirst<CarCamera>()?.View?.Transform, null);
 
         if (descriptor != null) ShowGroupsOnEnter(manager, descriptor);
         if (manager.Exists()) manager!.StartPhone();

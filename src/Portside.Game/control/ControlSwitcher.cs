@@ -188,16 +188,7 @@ public sealed partial class ControlSwitcher : Behaviour
     {
         var manager = GamePlayManager.instance;
         var camera = playerCam.Exists() && playerCam!.Transform.ChildCount > 0 ? playerCam.Transform.GetChild(0) : null;
-        PointMinimap(camera, manager.Exists() && manager!.TPSPlayer.Exists() ? manager.TPSPlayer!.Transform : null);
-    }
-
-    /// <summary>Points the minimap at a camera and a tracked object; each only when given.</summary>
-    private void PointMinimap(Transform? camera, Transform? target)
-    {
-        var minimap = Scenes.FindFirst<Minimap>();
-        if (minimap == null) return;
-        if (camera.Exists()) minimap.SetCamera(camera!);
-        if (target.Exists()) minimap.SetTarget(target!);
+        Minimap.Point(camera, manager.Exists() && manager!.TPSPlayer.Exists() ? manager.TPSPlayer!.Transform : null);
     }
 
     /// <summary>The vehicle's engine sound and its seated driver come and go with the player.</summary>

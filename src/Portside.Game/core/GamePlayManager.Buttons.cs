@@ -163,13 +163,7 @@ public sealed partial class GamePlayManager
     }
 
     private void PointMinimapAtVehicleCam()
-    {
-        var minimap = Scenes.FindFirst<Minimap>();
-        if (minimap == null) return;
-        var camera = Scenes.Find("VehicleCam")?.GetComponentInChildren<Camera>();
-        if (camera != null) minimap.SetCamera(camera.Transform);
-        if (Player.Exists()) minimap.SetTarget(Player!.Transform);
-    }
+        => Minimap.Point(Scenes.Find("VehicleCam")?.GetComponentInChildren<Camera>()?.Transform, Player.Exists() ? Player!.Transform : null);
 
     // Which trigger groups a vehicle kind shows: car, transport, bike, heli, ambulance. A later row wins.
     private static readonly (Func<VehicleEnterExit, bool> Kind, bool Car, bool Transport, bool Bike, bool Heli, bool Ambulance)[] TriggerGroupRows =

@@ -327,13 +327,7 @@ public sealed partial class GamePlayManager
     }
 
     private void PointMinimapAtCarCamera()
-    {
-        var minimap = Scenes.FindFirst<Minimap>();
-        if (minimap == null) return;
-        var rig = RccCam.Exists() ? RccCam!.Transform : null;
-        if (rig != null && rig.ChildCount > 0 && rig.GetChild(0).ChildCount > 0) minimap.SetCamera(rig.GetChild(0).GetChild(0));
-        if (Player.Exists()) minimap.SetTarget(Player!.Transform);
-    }
+        => Minimap.Point(RccCam.Exists() ? RccCam!.GetComponent<CarCamera>()?.View?.Transform : null, Player.Exists() ? Player!.Transform : null);
 
     public void SkipMissionCutscene()
     {

@@ -46,6 +46,15 @@ public sealed class Minimap : Behaviour
 
     public void SetTarget(Transform target) => Target = target;
 
+    /// <summary>Points the scene's minimap, if it has one, at a camera and a tracked object; each only when given.</summary>
+    public static void Point(Transform? camera, Transform? target)
+    {
+        var minimap = GameLoop.Current.Scenes.FindFirst<Minimap>();
+        if (minimap == null) return;
+        if (camera.Exists()) minimap.SetCamera(camera!);
+        if (target.Exists()) minimap.SetTarget(target!);
+    }
+
     public void AddIcon(Transform zone, Color color) => AddIcon(zone, Sprite.ForIcon(Engine.Icons.Pin), color);
 
     public void AddIcon(Transform zone, Sprite sprite, Color color) => icons.Add(new MinimapIcon(zone, sprite, color));
