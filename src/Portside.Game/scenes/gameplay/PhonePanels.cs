@@ -16,22 +16,27 @@ public static class PhonePanels
         // Rings while the call panel shows: switching the panel on starts it, answering or declining stops it.
         GameplayAudio.Source(manager.Phone.Transform, "Ringtone", SoundSynth.Ring(), loop: true, on: true);
 
-        manager.VehicleSelection = Choice(canvas, "VehicleSelection", "Choose a vehicle",
-            ("Car", "Car"), ("Bike", "Bike"), ("Heli", "Heli"));
+        // Only the car can be handed out so far; the motorbike and the helicopter join when their entries take them.
+        manager.VehicleSelection = Choice(canvas, "VehicleSelection", "Choose a vehicle", ("Car", "Car"));
         manager.MissionSelCarBike = Choice(canvas, "MissionSelCarBike", "Choose a mission",
             ("RaceMission1", "Race 1"), ("RaceMission2", "Race 2"));
         manager.MissionSelAmbulance = Choice(canvas, "MissionSelAmbulance", "Ambulance call", ("RescueMission", "Rescue"));
-        manager.MissionSelFireTruck = Choice(canvas, "MissionSelFireTruck", "Fire call");
-        manager.MissionSelPolice = Choice(canvas, "MissionSelPolice", "Police call");
-        manager.MissionSelBike = Choice(canvas, "MissionSelBike", "Bike mission", ("RaceMission1", "Race"));
+        manager.MissionSelFireTruck = Choice(canvas, "MissionSelFireTruck", "Fire call", "No fires in town right now.");
+        manager.MissionSelPolice = Choice(canvas, "MissionSelPolice", "Police call", "Robbers were seen at their hideout: drive there.");
+        // The races and the jobs need a car, so the motorbike's caller only points the way.
+        manager.MissionSelBike = Choice(canvas, "MissionSelBike", "Bike mission", "Races and jobs need a car: find one in town.");
         manager.MissionSelHeliBalloon = Choice(canvas, "MissionSelHeliBalloon", "Air mission", ("Watering", "Watering"));
         manager.MissionSelTransport = Choice(canvas, "MissionSelTransport", "Transport job",
             ("RandomTransportMission", "Random"), ("TransportMission", "Start"));
     }
 
     private static SceneObject Choice(Transform canvas, string name, string title, params (string Name, string Label)[] options)
+        => Choice(canvas, name, title, "", options);
+
+    private static SceneObject Choice(Transform canvas, string name, string title, string message, params (string Name, string Label)[] options)
     {
-        var dialog = HudKit.Dialog(canvas, name, title, "", height: HudKit.ButtonDialogHeight);
+        // A message needs the full dialog; a row of choices alone fits the shorter one.
+        var dialog = HudKit.Dialog(canvas, name, title, message, height: message.Length > 0 ? HudKit.DialogHeight : HudKit.ButtonDialogHeight);
         var screen = HudKit.ScreenOf(dialog);
         var buttons = options.Select(o => (o.Name, o.Label, (Action?)null, (Color?)HudKit.GoodColor));
         HudKit.ButtonRow(dialog, [.. buttons, HudKit.CloseButton(screen)]);

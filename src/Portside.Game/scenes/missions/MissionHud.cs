@@ -22,7 +22,6 @@ public static class MissionHud
 
         Bind(m.MissionSelCarBike, "RaceMission1", m.RaceMission1);
         Bind(m.MissionSelCarBike, "RaceMission2", m.RaceMission2);
-        Bind(m.MissionSelBike, "RaceMission1", m.RaceMission1);
         Bind(m.MissionSelTransport, "RandomTransportMission", () => { m.RandomTransportMission(); m.TransportMission(); });
         Bind(m.MissionSelTransport, "TransportMission", m.TransportMission);
         Bind(m.MissionSelAmbulance, "RescueMission", () => { m.RescueMissionType(0); m.RescueMission(); });
